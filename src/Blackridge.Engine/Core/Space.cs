@@ -1,0 +1,7 @@
+namespace Blackridge.Engine.Core;
+
+public enum Space
+{
+    World,
+    Self,
+}

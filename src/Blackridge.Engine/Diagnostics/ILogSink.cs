@@ -1,0 +1,6 @@
+namespace Blackridge.Engine.Diagnostics;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string line);
+}

@@ -1,0 +1,7 @@
+namespace Blackridge.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

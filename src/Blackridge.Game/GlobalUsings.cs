@@ -1,0 +1,10 @@
+global using System.Numerics;
+global using Blackridge.Engine.Core;
+global using Blackridge.Engine.Diagnostics;
+global using Blackridge.Engine.Maths;
+global using Blackridge.Engine.Messaging;
+global using Blackridge.Engine.Physics;
+global using Blackridge.Engine.Scenes;
+global using Blackridge.Engine.Storage;
+global using Blackridge.Engine.Timing;
+global using Random = Blackridge.Engine.Maths.Random;

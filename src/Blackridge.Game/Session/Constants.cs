@@ -1,0 +1,10 @@
+namespace Blackridge.Game.Session;
+
+/// <summary>Process-wide values passed between components of a gameplay scene.</summary>
+public static class Constants
+{
+    public static bool autoShoot;
+    public static bool waveLastAI;
+    public static Transform? lastObjectivePosition;
+    public static int sceneToLoad;
+}

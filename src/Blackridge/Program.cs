@@ -1,0 +1,6 @@
+namespace Blackridge;
+
+public static class Program
+{
+    public static int Main(string[] args) => CommandLine.Run(args);
+}
