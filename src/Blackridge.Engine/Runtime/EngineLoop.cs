@@ -21,6 +21,10 @@ public static class EngineLoop
         Time.Reset();
         Maths.Random.InitState(seed);
         Input.Input.Reset();
+        Audio.AudioListener.Reset();
+        Audio.AudioSource.ResetAll();
+        App.Application.Reset();
+        Core.Resources.Clear();
         SceneManager.ResetEvents();
         processReset?.Invoke();
     }

@@ -25,6 +25,7 @@ internal sealed partial class World
         scheduler.ResumeFrame();
         RunHook(lateUpdates, HookMask.LateUpdate);
         scheduler.ResumeEndOfFrame();
+        Audio.AudioSource.Tick();
         EndOfFrame();
     }
 

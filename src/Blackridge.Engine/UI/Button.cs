@@ -1,0 +1,13 @@
+namespace Blackridge.Engine.UI;
+
+/// <summary>A button; a click while interactable calls the listeners of <see cref="onClick"/>.</summary>
+public sealed class Button : Selectable
+{
+    public UIEvent onClick { get; } = new();
+
+    /// <summary>Clicks the button as the pointer would.</summary>
+    public void Press()
+    {
+        if (interactable && isActiveAndEnabled) onClick.Invoke();
+    }
+}

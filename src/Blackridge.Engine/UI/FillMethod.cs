@@ -1,0 +1,8 @@
+namespace Blackridge.Engine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

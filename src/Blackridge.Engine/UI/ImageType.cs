@@ -1,0 +1,7 @@
+namespace Blackridge.Engine.UI;
+
+public enum ImageType
+{
+    Simple,
+    Filled,
+}

@@ -1,0 +1,35 @@
+namespace Blackridge.Engine.UI;
+
+/// <summary>A value between a minimum and a maximum that the pointer drags.</summary>
+public sealed class Slider : Selectable
+{
+    private float current;
+
+    public float minValue;
+    public float maxValue = 1f;
+    public bool wholeNumbers;
+
+    public UIEvent<float> onValueChanged { get; } = new();
+
+    public float value
+    {
+        get => current;
+        set
+        {
+            var v = Math.Clamp(value, minValue, maxValue);
+            if (wholeNumbers) v = MathF.Round(v);
+            if (v == current) return;
+            current = v;
+            onValueChanged.Invoke(v);
+        }
+    }
+
+    /// <summary>Sets the value without telling the listeners.</summary>
+    public void SetValueWithoutNotify(float v) => current = Math.Clamp(wholeNumbers ? MathF.Round(v) : v, minValue, maxValue);
+
+    public float normalizedValue
+    {
+        get => maxValue == minValue ? 0f : (current - minValue) / (maxValue - minValue);
+        set => this.value = minValue + (maxValue - minValue) * value;
+    }
+}
