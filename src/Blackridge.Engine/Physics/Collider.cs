@@ -2,7 +2,11 @@ using Blackridge.Engine.Core;
 
 namespace Blackridge.Engine.Physics;
 
-/// <summary>Base of the 3D colliders; the physics module fills it in.</summary>
+/// <summary>Base of the 3D colliders. Follows its object's transform; a trigger reports overlaps instead of colliding.</summary>
 public abstract partial class Collider : Behaviour
 {
+    public bool isTrigger;
+
+    /// <summary>The rigid body that moves this collider: on its object or a parent.</summary>
+    public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
 }

@@ -1,6 +1,19 @@
+using Blackridge.Engine.Core;
+
 namespace Blackridge.Engine.Physics;
 
-/// <summary>What a collision callback receives; the physics module fills it in.</summary>
+/// <summary>What a collision callback receives: the other collider and where they met.</summary>
 public sealed partial class Collision
 {
+    public Collider collider = null!;
+    public ContactPoint[] contacts = [];
+    public Vector3 relativeVelocity;
+
+    public GameObject gameObject => collider.gameObject;
+
+    public Transform transform => collider.transform;
+
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
+
+    public ContactPoint GetContact(int index) => contacts[index];
 }

@@ -1,0 +1,7 @@
+namespace Blackridge.Engine.Physics;
+
+public struct ContactPoint
+{
+    public Vector3 point;
+    public Vector3 normal;
+}

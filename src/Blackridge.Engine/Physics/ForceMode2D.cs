@@ -1,0 +1,7 @@
+namespace Blackridge.Engine.Physics;
+
+public enum ForceMode2D
+{
+    Force,
+    Impulse,
+}

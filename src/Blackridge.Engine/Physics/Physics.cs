@@ -1,0 +1,48 @@
+namespace Blackridge.Engine.Physics;
+
+/// <summary>Queries against the physics world and its layer rules.</summary>
+public static class Physics
+{
+    public const int DefaultRaycastLayers = ~(1 << Core.LayerMask.IgnoreRaycastLayer);
+    public const int AllLayers = -1;
+
+    public static Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/>, on a layer in <paramref name="layerMask"/>.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore) =>
+        throw new NotImplementedException();
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask);
+
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask);
+
+    /// <summary>Every hit along the ray, nearest first.</summary>
+    public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        throw new NotImplementedException();
+
+    public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = DefaultRaycastLayers)
+    {
+        var d = end - start;
+        var len = d.Length();
+        if (len < 1e-6f)
+        {
+            hit = default;
+            return false;
+        }
+        return Raycast(start, d / len, out hit, len, layerMask);
+    }
+
+    public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers) => Linecast(start, end, out _, layerMask);
+
+    /// <summary>Every collider touching the sphere.</summary>
+    public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore) => throw new NotImplementedException();
+
+    /// <summary>Stops or restores contacts between two layers; queries are unaffected.</summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => throw new NotImplementedException();
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => throw new NotImplementedException();
+}

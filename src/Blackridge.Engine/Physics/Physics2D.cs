@@ -1,0 +1,7 @@
+namespace Blackridge.Engine.Physics;
+
+public static class Physics2D
+{
+    /// <summary>Every 2D collider touching the circle.</summary>
+    public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = -1) => throw new NotImplementedException();
+}

@@ -1,0 +1,16 @@
+using Blackridge.Engine.Core;
+
+namespace Blackridge.Engine.Physics;
+
+/// <summary>Where a query met a collider.</summary>
+public struct RaycastHit
+{
+    public Vector3 point;
+    public Vector3 normal;
+    public float distance;
+    public Collider collider;
+
+    public readonly Rigidbody? rigidbody => collider?.attachedRigidbody;
+
+    public readonly Transform transform => collider.transform;
+}
