@@ -22,6 +22,7 @@ public static partial class Input
         current = new InputState();
         previous = new InputState();
         device = null;
+        Cursor.Reset();
         ResetMap();
     }
 

@@ -1,0 +1,29 @@
+namespace Blackridge.Desktop;
+
+/// <summary>How the executable asked the window to run.</summary>
+public sealed record DesktopRunOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Save a PNG of the window here, then quit.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Real seconds after start at which the screenshot is taken.</summary>
+    public float ScreenshotAfterSeconds { get; init; } = 2f;
+
+    /// <summary>Run the built-in sample scene instead of the game.</summary>
+    public bool SampleScene { get; init; }
+
+    /// <summary>Measure frame times for this many seconds, print them and quit.</summary>
+    public float? BenchRenderSeconds { get; init; }
+
+    /// <summary>Build index of the first scene.</summary>
+    public int StartScene { get; init; }
+
+    /// <summary>The player's data folder (store, settings, screenshots).</summary>
+    public string DataDir { get; init; } = "";
+}
