@@ -25,6 +25,7 @@ public static class CommandLine
                 case "--bench-render" when i + 1 < args.Length: window = window with { BenchRenderSeconds = float.Parse(args[++i], inv) }; windowed = true; continue;
                 case "--width" when i + 1 < args.Length: window = window with { Width = int.Parse(args[++i], inv) }; continue;
                 case "--height" when i + 1 < args.Length: window = window with { Height = int.Parse(args[++i], inv) }; continue;
+                case "--data-dir" when i + 1 < args.Length: window = window with { DataDir = args[++i] }; continue;
                 case "--boxes" when i + 1 < args.Length: window = window with { SampleBoxes = int.Parse(args[++i], inv) }; continue;
             }
             if (args[i] == "--headless") continue;
