@@ -77,8 +77,8 @@ internal sealed partial class PhysicsWorld
         if (a is null || b is null) return;
         ref var data = ref arb.Handle.Data;
         var point = (Vector3)(arb.Body1.Position + data.Contact0.RelativePosition1);
-        // The solver's normal points from the second body to the first.
-        var normal = (Vector3)data.Contact0.Normal;
+        // The solver's normal points from the first body to the second.
+        var normal = -(Vector3)data.Contact0.Normal;
         var va = VelocityBefore(arb.Body1);
         var vb = VelocityBefore(arb.Body2);
         contactRecords.Add(new ContactRecord(key, a, b, point, normal, va - vb));
