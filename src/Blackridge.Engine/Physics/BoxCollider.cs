@@ -11,9 +11,9 @@ public sealed class BoxCollider : Collider
 
     internal override Vector4 ShapeDimensions => new(size, 0f);
 
-    internal override RigidBodyShape? BuildPrimitive(Vector3 scale)
+    internal override RigidBodyShape? BuildPrimitive(Vector3 scale, bool owned)
     {
-        var s = Abs(size * scale);
-        return new BoxShape(MathF.Max(s.X, 1e-4f), MathF.Max(s.Y, 1e-4f), MathF.Max(s.Z, 1e-4f));
+        var s = Vector3.Max(Abs(size * scale), new Vector3(1e-4f));
+        return owned ? new OwnedBox(s, this) : new BoxShape(s);
     }
 }

@@ -13,12 +13,12 @@ public sealed class CapsuleCollider : Collider
 
     internal override Vector4 ShapeDimensions => new(radius, height, 0f, 0f);
 
-    internal override RigidBodyShape? BuildPrimitive(Vector3 scale) => Capsule(radius, height, scale);
+    internal override RigidBodyShape? BuildPrimitive(Vector3 scale, bool owned) => Capsule(radius, height, scale, owned ? this : null);
 
-    internal static CapsuleShape Capsule(float radius, float height, Vector3 scale)
+    internal static CapsuleShape Capsule(float radius, float height, Vector3 scale, Collider? owner)
     {
         var r = MathF.Max(MathF.Abs(radius) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)), 1e-4f);
-        var h = MathF.Abs(height * scale.Y);
-        return new CapsuleShape(r, MathF.Max(h - 2f * r, 0f));
+        var length = MathF.Max(MathF.Abs(height * scale.Y) - 2f * r, 0f);
+        return owner is null ? new CapsuleShape(r, length) : new OwnedCapsule(r, length, owner);
     }
 }

@@ -32,7 +32,7 @@ public sealed class CharacterController : Collider
 
     internal override bool alwaysStatic => true;
 
-    internal override RigidBodyShape? BuildPrimitive(Vector3 scale) => CapsuleCollider.Capsule(radius, height, Vector3.One);
+    internal override RigidBodyShape? BuildPrimitive(Vector3 scale, bool owned) => CapsuleCollider.Capsule(radius, height, Vector3.One, owned ? this : null);
 
     /// <summary>Moves by <paramref name="motion"/> (world units), stopping at and sliding along what it meets.</summary>
     public CollisionFlags Move(Vector3 motion)

@@ -42,8 +42,11 @@ public abstract partial class Collider
     /// <summary>The primitive's own values, compared each step to notice edits.</summary>
     internal abstract Vector4 ShapeDimensions { get; }
 
-    /// <summary>The primitive at this scale, centred on its own origin; null when there is nothing to build.</summary>
-    internal abstract RigidBodyShape? BuildPrimitive(Vector3 scale);
+    /// <summary>
+    /// The primitive at this scale, centred on its own origin; null when there is nothing to build.
+    /// An owned primitive links back to this collider and can sit in a body as it is.
+    /// </summary>
+    internal abstract RigidBodyShape? BuildPrimitive(Vector3 scale, bool owned);
 
     /// <summary>Whether this collider always keeps its own static body (level meshes, controllers).</summary>
     internal virtual bool alwaysStatic => false;

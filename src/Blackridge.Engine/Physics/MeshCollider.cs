@@ -10,9 +10,10 @@ public sealed class MeshCollider : Collider
 
     internal override Vector3 ShapeCenter => Vector3.Zero;
 
-    internal override Vector4 ShapeDimensions => new(sharedMesh?.version ?? -1, sharedMesh?.triangles.Length ?? 0, sharedMesh is null ? 0 : 1, 0f);
+    internal override Vector4 ShapeDimensions => 
+        new(sharedMesh?.version ?? -1, sharedMesh?.triangles.Length ?? 0, sharedMesh is null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(sharedMesh), 0f);
 
     internal override bool alwaysStatic => true;
 
-    internal override RigidBodyShape? BuildPrimitive(Vector3 scale) => null;
+    internal override RigidBodyShape? BuildPrimitive(Vector3 scale, bool owned) => null;
 }

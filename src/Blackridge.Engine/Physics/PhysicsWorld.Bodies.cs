@@ -143,11 +143,15 @@ internal sealed partial class PhysicsWorld
             BuildMesh(mc, scale);
             return;
         }
-        var primitive = c.BuildPrimitive(scale);
-        if (primitive is null) return;
         var at = offset + Vector3.Transform(c.ShapeCenter * scale, turn);
-        var m = JMatrix.CreateFromQuaternion(turn);
-        c.shapes.Add(new ColliderShape(primitive, at, m, c));
+        if (at == Vector3.Zero && turn == Quaternion.Identity)
+        {
+            if (c.BuildPrimitive(scale, owned: true) is { } own) c.shapes.Add(own);
+            return;
+        }
+        var primitive = c.BuildPrimitive(scale, owned: false);
+        if (primitive is null) return;
+        c.shapes.Add(new ColliderShape(primitive, at, JMatrix.CreateFromQuaternion(turn), c));
     }
 
     private static void BuildMesh(MeshCollider mc, Vector3 scale)

@@ -6,7 +6,6 @@ namespace Blackridge.Engine.Physics;
 
 internal sealed partial class PhysicsWorld
 {
-    private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly List<IDynamicTreeProxy> candidates = new(256);
     private readonly List<RaycastHit> allHits = new(16);
@@ -24,15 +23,16 @@ internal sealed partial class PhysicsWorld
         return (queryMask & (1 << c.layerCache)) != 0;
     }
 
-    private bool RayPre(IDynamicTreeProxy proxy) => Visible(OwnerOf(proxy));
-
+    // Filtering after the exact test is cheaper than before it: most boxes a ray's path
+    // crosses are never hit, and a filter call costs more than a box test.
     private bool RayPost(DynamicTree.RayCastResult result)
     {
         // A ray that starts inside a collider passes out of it unseen.
         if (result.Lambda <= 0f) return false;
+        var c = OwnerOf(result.Entity);
+        if (!Visible(c)) return false;
         if (!collectAll) return true;
-        var c = OwnerOf(result.Entity)!;
-        var hit = MakeHit(c, result.Lambda, result.Normal);
+        var hit = MakeHit(c!, result.Lambda, result.Normal);
         for (var i = 0; i < allHits.Count; i++)
         {
             if (allHits[i].collider != c) continue;
@@ -95,8 +95,8 @@ internal sealed partial class PhysicsWorld
 
     private bool Cast(float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda) =>
         float.IsPositiveInfinity(maxDistance)
-            ? jw.DynamicTree.RayCast(queryOrigin, queryDirection, rayPre, rayPost, out proxy, out normal, out lambda)
-            : jw.DynamicTree.RayCast(queryOrigin, queryDirection, maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
+            ? jw.DynamicTree.RayCast(queryOrigin, queryDirection, null, rayPost, out proxy, out normal, out lambda)
+            : jw.DynamicTree.RayCast(queryOrigin, queryDirection, maxDistance, null, rayPost, out proxy, out normal, out lambda);
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
     {

@@ -22,7 +22,6 @@ internal sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     public PhysicsWorld()
     {
         CreateWorld();
-        rayPre = RayPre;
         rayPost = RayPost;
         sweepPre = SweepPre;
         sweepPost = SweepPost;
@@ -98,10 +97,5 @@ internal sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     }
 
     /// <summary>The collider a tree entry belongs to, or null for anything else.</summary>
-    internal static Collider? OwnerOf(IDynamicTreeProxy? proxy) => proxy switch
-    {
-        ColliderShape s => s.owner,
-        MeshTriangleShape t => t.owner,
-        _ => null,
-    };
+    internal static Collider? OwnerOf(IDynamicTreeProxy? proxy) => (proxy as IOwnedShape)?.owner;
 }

@@ -11,5 +11,9 @@ public sealed class SphereCollider : Collider
 
     internal override Vector4 ShapeDimensions => new(radius, 0f, 0f, 0f);
 
-    internal override RigidBodyShape? BuildPrimitive(Vector3 scale) => new SphereShape(MathF.Max(MathF.Abs(radius) * MaxAbs(scale), 1e-4f));
+    internal override RigidBodyShape? BuildPrimitive(Vector3 scale, bool owned)
+    {
+        var r = MathF.Max(MathF.Abs(radius) * MaxAbs(scale), 1e-4f);
+        return owned ? new OwnedSphere(r, this) : new SphereShape(r);
+    }
 }
