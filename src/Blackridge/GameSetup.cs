@@ -1,4 +1,5 @@
 using Blackridge.Engine.Diagnostics;
+using Blackridge.Engine.Input;
 using Blackridge.Engine.Runtime;
 using Blackridge.Engine.Storage;
 
@@ -11,12 +12,14 @@ namespace Blackridge;
 public static class GameSetup
 {
     private static int seed;
+    private static InputBindings bindings = InputBindings.Defaults;
     private static bool applied;
 
     public static void Apply(int runSeed, string dataDir)
     {
         seed = runSeed;
         Prefs.Use(new FilePrefsStore(dataDir));
+        bindings = InputBindingsFile.LoadOrCreate(Path.Combine(dataDir, InputBindingsFile.FileName));
         if (!applied)
         {
             applied = true;
@@ -34,5 +37,9 @@ public static class GameSetup
         EngineLoop.processReset -= Reapply;
     }
 
-    private static void Reapply() => Engine.Maths.Random.InitState(seed);
+    private static void Reapply()
+    {
+        Engine.Maths.Random.InitState(seed);
+        Input.UseBindings(bindings);
+    }
 }
