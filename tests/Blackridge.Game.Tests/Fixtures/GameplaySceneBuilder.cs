@@ -34,6 +34,9 @@ public sealed class GameplaySceneBuilder
 
     public AudioClip[] KillAudios { get; set; } = [TestClips.Silent("kill3"), TestClips.Silent("kill4")];
 
+    /// <summary>Registers the kill pop-up template that every enemy death creates.</summary>
+    public bool RegisterKillPopUp { get; set; } = true;
+
     /// <summary>Runs inside the scene build after the standard layout: add a player rig, enemies, props.</summary>
     public Action<GameplayScene>? Extras { get; set; }
 
@@ -44,7 +47,7 @@ public sealed class GameplaySceneBuilder
     public GameplayScene Load(HeadlessHost host)
     {
         SceneManager.SetBuildList([new SceneEntry(1, MenuName, () => _ = new GameObject("Menu")), Entry]);
-        Resources.Register(EnemyReports.ScoreCounterPath, new Prefab("ScoreCounterTop", () => new GameObject("ScoreCounterTop")));
+        if (RegisterKillPopUp) Resources.Register(EnemyReports.ScoreCounterPath, new Prefab("ScoreCounterTop", () => new GameObject("ScoreCounterTop")));
         host.LoadScene(BuildIndex);
         return Scene;
     }
