@@ -78,7 +78,7 @@ public sealed class EnemySoldier : Behaviour
     private void CallSquad()
     {
         var leader = GetComponent<SquadLeader>() ?? GetComponent<SquadFollower>()?.leader;
-        leader?.Alert(Sight.lastKnownPosition);
+        if (leader) leader!.Alert(Sight.lastKnownPosition);
     }
 
     private void Fight(Transform player)
