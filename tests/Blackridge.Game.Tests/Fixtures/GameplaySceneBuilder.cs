@@ -1,4 +1,5 @@
 using Blackridge.Engine.Audio;
+using Blackridge.Engine.Rendering;
 using Blackridge.Engine.Scenes;
 using Blackridge.Engine.UI;
 using Blackridge.Game.Kits.FirstPerson;
@@ -57,7 +58,8 @@ public sealed class GameplaySceneBuilder
     private GameplayScene Lay()
     {
         var scene = new GameplayScene();
-        var camera = new GameObject("Main Camera") { tag = EnemyReports.MainCameraTag };
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>();
         camera.transform.SetPositionAndRotation(new Vector3(0f, 1.6f, -2f), Rotations.Euler(10f, 30f, 0f));
         scene.MainCamera = camera;
 
@@ -109,7 +111,7 @@ public sealed class GameplaySceneBuilder
         panels.LoadingScreen = Panel("LoadingScreen");
         panels.Timer = Panel("Timer");
         panels.Timer_txt = Label("TimerText", panels.Timer.transform);
-        panels.Timer_txt.color = Engine.Rendering.Color.white;
+        panels.Timer_txt.color = Color.white;
 
         var sounds = new SFX_Objects();
         var background = new GameObject("Background");
