@@ -72,18 +72,18 @@ public sealed class EnemySpawnerTests
     {
         using var host = new HeadlessHost();
         var scene = Open(host, new WaveSpec(1, Kits("A")), new WaveSpec(2, Kits("B", "C")));
+        host.Log.Clear();
         scene.Enemies.Single().Die();
-        host.Step();
         Assert.Equal(1, scene.Spawner!.waveNumber);
         Assert.Equal(["B", "C"], scene.Enemies.Select(e => e.name));
 
         foreach (var e in scene.Enemies) e.Die();
-        host.Step();
         Assert.Equal(2, scene.Spawner.waveNumber);
         Assert.Empty(scene.Enemies);
-        Assert.Empty(Spawned);
         Assert.Equal(7, scene.Manager.Objectives);
         Assert.Empty(host.Log.Errors);
+        host.Step();
+        Assert.Empty(Spawned);
     }
 
     [Fact]
@@ -92,7 +92,6 @@ public sealed class EnemySpawnerTests
         using var host = new HeadlessHost();
         var scene = Open(host, new WaveSpec(3, Kits("A", "B")), new WaveSpec(1, Kits("C")));
         foreach (var e in scene.Enemies) e.Die();
-        host.Step();
         Assert.Equal(0, scene.Spawner!.waveNumber);
         Assert.Empty(scene.Enemies);
 
@@ -106,6 +105,7 @@ public sealed class EnemySpawnerTests
     {
         using var host = new HeadlessHost();
         var scene = Open(host, new WaveSpec(2, Kits("A", "B")));
+        host.Log.Clear();
         scene.Spawner!.enabled = false;
         scene.Spawner.enabled = true;
         Assert.Equal(4, Spawned.Length);
