@@ -1,3 +1,5 @@
+using Blackridge.Game.Player;
+
 namespace Blackridge.Game.Kits;
 
 /// <summary>Puts a dead body where an enemy fell: the enemy's own body template, or a bare one.</summary>
@@ -9,6 +11,7 @@ public static class DeadBodies
         var body = new GameObject(fallen.gameObject.name + " (dead)");
         body.transform.SetPositionAndRotation(fallen.position, fallen.rotation);
         body.AddComponent<BodyCollapse>();
+        body.AddComponent<deadBody>();
         return body;
     }
 

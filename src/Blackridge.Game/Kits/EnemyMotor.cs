@@ -2,17 +2,15 @@ namespace Blackridge.Game.Kits;
 
 /// <summary>
 /// Walks an enemy's character controller towards a goal: turns to face where it goes, falls
-/// under gravity, and steers around cover by probing ahead with short rays, keeping to one side
-/// of an obstacle until it is past so it does not dither in front of it.
+/// under gravity, and steers around cover by probing ahead with short rays and following the
+/// obstacle's face to one side until it is past, so it does not dither in front of it.
 /// </summary>
 public sealed class EnemyMotor
 {
-    private static readonly float[] probeAngles = [0f, 35f, 70f, 105f, 140f];
-
     private readonly Transform self;
     private readonly CharacterController? body;
     private float fallSpeed;
-    private float preferredSide = 1f;
+    private float side;
     private float sideUntil;
 
     public float turnSpeed = EnemyTuning.TurnSpeed;
@@ -40,7 +38,8 @@ public sealed class EnemyMotor
         }
         var dir = Steer(flat / dist, MathF.Min(probeLength, dist));
         if (faceMove) Face(self.position + dir);
-        var step = MathF.Min(moveSpeed * Time.deltaTime, dist - stopDistance);
+        // Stepping no further than the goal itself: a step cut to the stop distance can shrink to nothing and never arrive.
+        var step = MathF.Min(moveSpeed * Time.deltaTime, dist);
         Move(dir * step);
         return false;
     }
@@ -77,27 +76,44 @@ public sealed class EnemyMotor
         body.Move(horizontal + new Vector3(0f, fallSpeed * dt, 0f));
     }
 
-    /// <summary>The free direction nearest the wanted one, trying the preferred side first.</summary>
+    /// <summary>
+    /// The wanted direction when the way is clear; otherwise along the obstacle in front, keeping
+    /// to the side chosen first until the way has been clear for a while.
+    /// </summary>
     private Vector3 Steer(Vector3 wanted, float length)
     {
         var origin = self.position + new Vector3(0f, EnemyTuning.ProbeHeight, 0f);
-        if (Time.time > sideUntil) preferredSide = 1f;
-        foreach (var angle in probeAngles)
+        if (Clear(origin, wanted, length, out var hit))
         {
-            for (var s = 0; s < (angle == 0f ? 1 : 2); s++)
-            {
-                var side = s == 0 ? preferredSide : -preferredSide;
-                var dir = Rotations.AngleAxis(angle * side, Vector3.UnitY).Rotate(wanted);
-                if (Physics.Raycast(origin, dir, length, probeMask)) continue;
-                if (angle > 0f)
-                {
-                    preferredSide = side;
-                    sideUntil = Time.time + 1f;
-                }
-                return dir;
-            }
+            if (Time.time > sideUntil) side = 0f;
+            return wanted;
         }
-        return wanted;
+        var away = Flat(hit.normal).NormalizedOrZero();
+        if (away == Vector3.Zero) away = -wanted;
+        var along = Vector3.Cross(Vector3.UnitY, away);
+        if (side == 0f) side = Vector3.Dot(along, wanted) >= 0f ? 1f : -1f;
+        sideUntil = Time.time + 1.5f;
+        along *= side;
+        var reach = Radius + 0.4f;
+        if (!Clear(origin, along, reach, out _))
+        {
+            // A corner: the chosen side is shut too, so try the other, else back off.
+            side = -side;
+            along = -along;
+            if (!Clear(origin, along, reach, out _)) return away;
+        }
+        return Vector3.Normalize(along + away * 0.1f);
+    }
+
+    private float Radius => body?.radius ?? 0.4f;
+
+    /// <summary>Free ahead for the body's whole width: a ray down the middle and one past each shoulder.</summary>
+    private bool Clear(Vector3 origin, Vector3 dir, float length, out RaycastHit hit)
+    {
+        var shoulder = Vector3.Cross(Vector3.UnitY, dir) * Radius;
+        return !Physics.Raycast(origin, dir, out hit, length, probeMask)
+            && !Physics.Raycast(origin + shoulder, dir, out hit, length, probeMask)
+            && !Physics.Raycast(origin - shoulder, dir, out hit, length, probeMask);
     }
 
     public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

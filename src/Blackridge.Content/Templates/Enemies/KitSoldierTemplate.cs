@@ -1,5 +1,6 @@
 using Blackridge.Game.Kits;
 using Blackridge.Game.Kits.FirstPerson;
+using Blackridge.Game.Player;
 
 namespace Blackridge.Content.Templates.Enemies;
 
@@ -19,6 +20,7 @@ public static class KitSoldierTemplate
         body.height = 1.8f;
         body.radius = 0.4f;
         body.center = new Vector3(0f, 0.9f, 0f);
+        SoldierLook.Dress(root, SoldierLook.KitUniform);
 
         var muzzle = new GameObject("Muzzle") { layer = EnemyTuning.CharacterLayer };
         muzzle.transform.SetParent(root.transform, false);
@@ -36,7 +38,9 @@ public static class KitSoldierTemplate
     private static GameObject BuildBody()
     {
         var root = new GameObject("KitSoldierBody");
+        SoldierLook.Dress(root, SoldierLook.KitUniform);
         root.AddComponent<BodyCollapse>();
+        root.AddComponent<deadBody>();
         return root;
     }
 }

@@ -1,3 +1,5 @@
+using Blackridge.Game.Kits.FirstPerson;
+
 namespace Blackridge.Game.Kits.EnemyAI;
 
 /// <summary>
@@ -28,6 +30,7 @@ public sealed class EnemySoldier : Behaviour
     private EnemySight? sight;
     private EnemyMotor? motor;
     private int patrolIndex;
+    private WaypointGroup? ordersRoute;
     private float nextShotTime;
 
     public bool engaged { get; private set; }
@@ -43,6 +46,11 @@ public sealed class EnemySoldier : Behaviour
     protected override void Update()
     {
         if (dead || Time.deltaTime <= 0f) return;
+        if (!TakeOrders())
+        {
+            Motor.Stand();
+            return;
+        }
         Sight.range = sightRange;
         Sight.fieldOfView = fieldOfView;
         var sees = Sight.Look(transform);
@@ -54,6 +62,24 @@ public sealed class EnemySoldier : Behaviour
         else if (player is not null && huntPlayer) Motor.MoveTowards(player.position, moveSpeed, 1.5f);
         else if (Sight.alerted) Motor.MoveTowards(Sight.lastKnownPosition, moveSpeed, EnemyTuning.WaypointReach);
         else HoldPost();
+    }
+
+    /// <summary>
+    /// A trooper brought by a wave carries the kit's AI switches: it waits until they are switched
+    /// on, then hunts or walks the route they give.
+    /// </summary>
+    private bool TakeOrders()
+    {
+        var orders = GetComponent<AI>();
+        if (orders is null) return true;
+        huntPlayer = orders.huntPlayer;
+        var route = orders.waypointGroup;
+        if (route is not null && route != ordersRoute)
+        {
+            ordersRoute = route;
+            patrolPoints = route.wayPoints.ToArray();
+        }
+        return orders.enabled;
     }
 
     /// <summary>Told where the player is (hit, or a squad mate saw them).</summary>

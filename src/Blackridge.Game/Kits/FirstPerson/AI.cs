@@ -13,6 +13,9 @@ public sealed partial class AI : Behaviour
     /// <summary>The patrol route to walk while not hunting.</summary>
     public WaypointGroup? waypointGroup;
 
+    /// <summary>False when another brain (the package trooper's) only takes its orders from these switches.</summary>
+    public bool drivesBody = true;
+
     /// <summary>1 = friendly to the player; anything else is hostile.</summary>
     public int factionNum = 2;
 
@@ -53,7 +56,7 @@ public sealed partial class AI : Behaviour
 
     protected override void Update()
     {
-        if (state == AIState.Dead || Time.deltaTime <= 0f) return;
+        if (!drivesBody || state == AIState.Dead || Time.deltaTime <= 0f) return;
         Sight.range = sightRange;
         Sight.fieldOfView = fieldOfView;
         var sees = Sight.Look(transform);
