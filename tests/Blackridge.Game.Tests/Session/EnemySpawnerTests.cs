@@ -8,12 +8,18 @@ public sealed class EnemySpawnerTests
 {
     private static GameplayScene Open(HeadlessHost host, params WaveSpec[] waves)
     {
-        var builder = new GameplaySceneBuilder();
-        builder.Waves.AddRange(waves);
-        var scene = builder.Load(host);
+        var scene = Spawn(host, waves);
         host.Step();
         scene.Play();
         return scene;
+    }
+
+    /// <summary>The scene as the spawner leaves it, before any enemy has had a frame to move.</summary>
+    private static GameplayScene Spawn(HeadlessHost host, params WaveSpec[] waves)
+    {
+        var builder = new GameplaySceneBuilder();
+        builder.Waves.AddRange(waves);
+        return builder.Load(host);
     }
 
     private static AI[] Spawned => EngineObject.FindObjectsOfType<AI>();
@@ -24,7 +30,7 @@ public sealed class EnemySpawnerTests
     public void ALoneEnemyHuntsThePlayerAtOnce()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WaveSpec(1, Kits("Solo")));
+        var scene = Spawn(host, new WaveSpec(1, Kits("Solo")));
         var ai = Assert.Single(Spawned);
         Assert.True(ai.enabled && ai.huntPlayer);
         Assert.Null(ai.waypointGroup);
@@ -38,7 +44,7 @@ public sealed class EnemySpawnerTests
     public void InAGroupTheThirdHuntsAndTheOthersWalkTheirRoutes()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WaveSpec(4, Kits("A", "B", "C", "D")));
+        var scene = Spawn(host, new WaveSpec(4, Kits("A", "B", "C", "D")));
         var ai = Spawned;
         Assert.Equal(["A", "B", "C", "D"], ai.Select(a => a.name));
         Assert.Equal([true, true, true, true], ai.Select(a => a.enabled));
