@@ -213,6 +213,19 @@ public sealed class LevelManagerTests
     }
 
     [Fact]
+    public void MissionEventsCarryTheLevelNumber()
+    {
+        using var host = new HeadlessHost();
+        var scene = Open(host, Levels(Enumerable.Range(0, 12).Select(_ => new LevelSpec(3)).ToArray()), level: 12);
+        scene.Manager.TestObjectiveCompleteBtnClick();
+        scene.Manager.loose();
+        Assert.Equal(["Mission_Started12", "Mission_Failed12"], Events.Where(e => e.StartsWith("Mission", StringComparison.Ordinal)));
+        scene.Manager.Objectives = 0;
+        scene.Manager.OnLevelCheck();
+        Assert.Equal("Mission_Completed12", Events[^1]);
+    }
+
+    [Fact]
     public void TheCheckTestsCompletionBeforeFailure()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
