@@ -1,3 +1,5 @@
+using Blackridge.Engine.Rendering;
+
 namespace Blackridge.Game.Session;
 
 /// <summary>
@@ -8,9 +10,6 @@ public static class EnemyReports
 {
     /// <summary>The kill pop-up created at the end of every death.</summary>
     public const string ScoreCounterPath = "Menus/ScoreCounterTop";
-
-    /// <summary>The tag of the camera the death camera takes its place from.</summary>
-    public const string MainCameraTag = "MainCamera";
 
     /// <summary>A hit above this much damage is a head shot.</summary>
     public const float HeadShotDamage = 200f;
@@ -50,7 +49,7 @@ public static class EnemyReports
             Time.timeScale = finalKillTimeScale;
             if (deathCamera is not null)
             {
-                var main = GameObject.FindWithTag(MainCameraTag);
+                var main = Camera.main;
                 if (main is not null) deathCamera.transform.SetPositionAndRotation(main.transform.position, main.transform.rotation);
                 deathCamera.SetActive(true);
             }

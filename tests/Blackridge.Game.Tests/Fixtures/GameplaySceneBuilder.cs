@@ -1,4 +1,5 @@
 using Blackridge.Engine.Audio;
+using Blackridge.Engine.Rendering;
 using Blackridge.Engine.Scenes;
 using Blackridge.Engine.UI;
 using Blackridge.Game.Kits.FirstPerson;
@@ -34,6 +35,9 @@ public sealed class GameplaySceneBuilder
 
     public AudioClip[] KillAudios { get; set; } = [TestClips.Silent("kill3"), TestClips.Silent("kill4")];
 
+    /// <summary>Registers the kill pop-up template that every enemy death creates.</summary>
+    public bool RegisterKillPopUp { get; set; } = true;
+
     /// <summary>Runs inside the scene build after the standard layout: add a player rig, enemies, props.</summary>
     public Action<GameplayScene>? Extras { get; set; }
 
@@ -44,7 +48,7 @@ public sealed class GameplaySceneBuilder
     public GameplayScene Load(HeadlessHost host)
     {
         SceneManager.SetBuildList([new SceneEntry(1, MenuName, () => _ = new GameObject("Menu")), Entry]);
-        Resources.Register(EnemyReports.ScoreCounterPath, new Prefab("ScoreCounterTop", () => new GameObject("ScoreCounterTop")));
+        if (RegisterKillPopUp) Resources.Register(EnemyReports.ScoreCounterPath, new Prefab("ScoreCounterTop", () => new GameObject("ScoreCounterTop")));
         host.LoadScene(BuildIndex);
         return Scene;
     }
@@ -54,7 +58,8 @@ public sealed class GameplaySceneBuilder
     private GameplayScene Lay()
     {
         var scene = new GameplayScene();
-        var camera = new GameObject("Main Camera") { tag = EnemyReports.MainCameraTag };
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>();
         camera.transform.SetPositionAndRotation(new Vector3(0f, 1.6f, -2f), Rotations.Euler(10f, 30f, 0f));
         scene.MainCamera = camera;
 
@@ -106,7 +111,7 @@ public sealed class GameplaySceneBuilder
         panels.LoadingScreen = Panel("LoadingScreen");
         panels.Timer = Panel("Timer");
         panels.Timer_txt = Label("TimerText", panels.Timer.transform);
-        panels.Timer_txt.color = Engine.Rendering.Color.white;
+        panels.Timer_txt.color = Color.white;
 
         var sounds = new SFX_Objects();
         var background = new GameObject("Background");
