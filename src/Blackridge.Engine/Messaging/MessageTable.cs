@@ -13,6 +13,7 @@ internal sealed class MessageTable
     private static readonly ConcurrentDictionary<Type, MessageTable> tables = new();
     private static readonly MethodInfo wrap0 = typeof(MessageTable).GetMethod(nameof(Wrap0), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo wrap1 = typeof(MessageTable).GetMethod(nameof(Wrap1), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo withDefault = typeof(MessageTable).GetMethod(nameof(WithDefault), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly Type type;
     private readonly Dictionary<string, Entry?> entries = new(StringComparer.Ordinal);
@@ -81,12 +82,11 @@ internal sealed class MessageTable
     {
         var e = Get(name);
         if (e is null) return null;
-        if (e.noArg is not null) return e.noArg;
-        var m = e.withArg!;
-        var fallback = e.argType!.IsValueType ? Activator.CreateInstance(e.argType) : null;
-        e.noArg = c => m.Invoke(c, [fallback]);
-        return e.noArg;
+        return e.noArg ??= (Action<Component>)withDefault.MakeGenericMethod(e.argType!).Invoke(null, [e.typed])!;
     }
+
+    // A typed call with the argument's default: no reflection or boxing per message.
+    private static Action<Component> WithDefault<TArg>(Action<Component, TArg> typed) => c => typed(c, default!);
 
     public bool Has(string name) => Get(name) is not null;
 

@@ -9,4 +9,12 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Higher orders draw on top and take the pointer first.</summary>
     public int sortingOrder;
+
+    /// <summary>Canvas units to window pixels: the geometric mean of the width and height ratios.</summary>
+    public float ScaleFor(int screenWidth, int screenHeight) =>
+        MathF.Sqrt(screenWidth / MathF.Max(1f, referenceResolution.X) * (screenHeight / MathF.Max(1f, referenceResolution.Y)));
+
+    protected override void OnEnable() => UIRegistry.Current.canvases.Add(this);
+
+    protected override void OnDisable() => UIRegistry.Current.canvases.Remove(this);
 }

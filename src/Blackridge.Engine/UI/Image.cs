@@ -9,5 +9,17 @@ public sealed class Image : Graphic
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
     public float fillAmount = 1f;
+
+    /// <summary>Where the fill starts: horizontal 0 left, 1 right; vertical 0 bottom, 1 top; radial 0 bottom, 1 right, 2 top, 3 left.</summary>
+    public int fillOrigin;
+
+    /// <summary>Radial fills sweep clockwise from their origin.</summary>
+    public bool fillClockwise = true;
     public bool preserveAspect;
+
+    public Sprite? sprite
+    {
+        get => texture is null ? null : new Sprite(texture);
+        set => texture = value?.texture;
+    }
 }

@@ -6,6 +6,10 @@ public sealed class Scrollbar : Selectable
     private float current;
 
     public float size = 0.2f;
+    public SliderDirection direction = SliderDirection.BottomToTop;
+
+    /// <summary>The handle, stretched over its share of the track.</summary>
+    public RectTransform? handleRect;
 
     public UIEvent<float> onValueChanged { get; } = new();
 
@@ -19,5 +23,20 @@ public sealed class Scrollbar : Selectable
             current = v;
             onValueChanged.Invoke(v);
         }
+    }
+
+    internal override void OnDrag(Vector2 fraction)
+    {
+        var s = Math.Clamp(size, 0f, 1f);
+        var t = UILayout.AlongDirection(fraction, direction);
+        value = s >= 1f ? 0f : (t - s * 0.5f) / (1f - s);
+    }
+
+    internal override void UpdateVisuals()
+    {
+        if (handleRect is null) return;
+        var s = Math.Clamp(size, 0f, 1f);
+        var start = current * (1f - s);
+        UILayout.SetSpan(handleRect, direction, start, start + s);
     }
 }

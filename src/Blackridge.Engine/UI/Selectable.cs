@@ -18,4 +18,23 @@ public abstract class Selectable : Behaviour
     public bool isHovered { get; internal set; }
 
     public bool isPressed { get; internal set; }
+
+    /// <summary>The tint of the current state: disabled, pressed, hovered or normal.</summary>
+    public Color stateColor =>
+        !interactable ? disabledColor : isPressed ? pressedColor : isHovered ? highlightedColor : normalColor;
+
+    /// <summary>The graphic that shows the state this frame.</summary>
+    public Graphic? stateGraphic => targetGraphic ?? GetComponent<Image>();
+
+    /// <summary>Lays out the parts that show the value (fill, handle) before they are drawn.</summary>
+    internal virtual void UpdateVisuals() { }
+
+    /// <summary>The pointer pressed or moved while pressed at a fraction (0…1) of the widget's rectangle.</summary>
+    internal virtual void OnDrag(Vector2 fraction) { }
+
+    protected override void OnDisable()
+    {
+        isHovered = false;
+        isPressed = false;
+    }
 }

@@ -8,6 +8,13 @@ public sealed class Slider : Selectable
     public float minValue;
     public float maxValue = 1f;
     public bool wholeNumbers;
+    public SliderDirection direction = SliderDirection.LeftToRight;
+
+    /// <summary>Stretched from the start of the track to the value.</summary>
+    public RectTransform? fillRect;
+
+    /// <summary>Placed at the value.</summary>
+    public RectTransform? handleRect;
 
     public UIEvent<float> onValueChanged { get; } = new();
 
@@ -31,5 +38,14 @@ public sealed class Slider : Selectable
     {
         get => maxValue == minValue ? 0f : (current - minValue) / (maxValue - minValue);
         set => this.value = minValue + (maxValue - minValue) * value;
+    }
+
+    internal override void OnDrag(Vector2 fraction) => normalizedValue = UILayout.AlongDirection(fraction, direction);
+
+    internal override void UpdateVisuals()
+    {
+        var v = normalizedValue;
+        if (fillRect is not null) UILayout.SetSpan(fillRect, direction, 0f, v);
+        if (handleRect is not null) UILayout.SetSpan(handleRect, direction, v, v);
     }
 }

@@ -1,0 +1,7 @@
+namespace Blackridge.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}

@@ -1,0 +1,15 @@
+using Blackridge.Engine.Core;
+
+namespace Blackridge.Engine.Rendering;
+
+/// <summary>The mesh a <see cref="MeshRenderer"/> on the same object draws.</summary>
+public sealed class MeshFilter : Component
+{
+    public Mesh? mesh;
+
+    public Mesh? sharedMesh
+    {
+        get => mesh;
+        set => mesh = value;
+    }
+}

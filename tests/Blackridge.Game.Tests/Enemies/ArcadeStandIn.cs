@@ -1,0 +1,15 @@
+using System.Numerics;
+using Blackridge.Engine.Core;
+using Blackridge.Engine.Hosting;
+using Blackridge.Engine.Maths;
+using Blackridge.Engine.Physics;
+
+namespace Blackridge.Game.Tests.Enemies;
+
+/// <summary>An arcade rig for enemies to hurt: it only hears the "Damage" message.</summary>
+public sealed class ArcadeStandIn : Behaviour
+{
+    public readonly List<float> hits = new();
+
+    public void Damage(float damage) => hits.Add(damage);
+}
