@@ -42,7 +42,11 @@ internal sealed partial class PhysicsWorld
         rb.syncedPosition = t.position;
         rb.syncedRotation = t.rotation;
         rb.ApplySettings(body, Time.fixedDeltaTime, force: true);
-        if (!rb.isKinematic) body.Velocity = rb.storedVelocity;
+        if (!rb.isKinematic)
+        {
+            body.Velocity = rb.storedVelocity;
+            body.AngularVelocity = rb.storedAngularVelocity;
+        }
         bodies.Add(rb);
         // Colliders already in the world on this object or below now move with it.
         foreach (var c in rb.GetComponentsInChildren<Collider>(true))

@@ -37,6 +37,9 @@ internal sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 
     internal int BodyCount => bodies.Count;
 
+    /// <summary>Bodies in the solver's world, not counting the fixed body it keeps for joints.</summary>
+    internal int SolverBodyCount => jw.RigidBodies.Count - 1;
+
     private void CreateWorld()
     {
         jw = new JWorld
