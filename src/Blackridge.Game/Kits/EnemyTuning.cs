@@ -22,6 +22,9 @@ public static class EnemyTuning
     public const float BehindAngle = 120f;
     public const float CollapseTime = 0.8f;
 
+    // A fresh enemy (a wave just in, a brain just switched on) gets its bearings before it acts.
+    public const float ReactionTime = 0.5f;
+
     // The first-person kit's soldier: slower to shoot, hits harder, fights close.
     public const float KitHitPoints = 100f;
     public const float KitWalkSpeed = 1.8f;

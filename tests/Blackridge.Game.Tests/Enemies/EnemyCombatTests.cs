@@ -25,7 +25,7 @@ public sealed class EnemyCombatTests
             ai.shotSpread = 0f;
         });
         host.StepSeconds(6f);
-        // One shot on sight, then one every 0.6 s: 10 in 6 s, give or take the frame the first one falls on.
+        // Half a second to get its bearings, one shot on sight, then one every 0.6 s: 10 in 6 s.
         Assert.InRange(ai!.shotsFired, 9, 11);
         Assert.Equal(ai.shotsFired, player!.hits.Count);
         Assert.All(player.hits, h => Assert.Equal((EnemyTuning.KitShotDamage, ai.transform, false), (h.Damage, h.Attacker, h.Melee)));
@@ -98,7 +98,7 @@ public sealed class EnemyCombatTests
             trooper = Arena.Trooper(Vector3.Zero);
             trooper.shotSpread = 0f;
         });
-        host.RunUntil(() => trooper!.shotsFired == 1, 30, "first shot");
+        host.RunUntil(() => trooper!.shotsFired == 1, 60, "first shot");
         // 20 units at 60 units a second: the round is in the air for about a third of a second.
         host.Step(2);
         var inFlight = EngineObject.FindObjectsOfType<EnemyBullet>();

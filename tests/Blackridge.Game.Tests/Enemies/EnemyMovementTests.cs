@@ -3,6 +3,7 @@ using Blackridge.Engine.Core;
 using Blackridge.Engine.Hosting;
 using Blackridge.Engine.Maths;
 using Blackridge.Engine.Physics;
+using Blackridge.Game.Kits;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;
 
@@ -43,7 +44,7 @@ public sealed class EnemyMovementTests
             ai = Arena.KitSoldier(Vector3.Zero);
             ai.huntPlayer = true;
         });
-        host.Step();
+        host.StepSeconds(EnemyTuning.ReactionTime + 0.05f);
         Assert.False(ai!.Sight.seesPlayer);
         Assert.Equal(AIState.Hunt, ai.state);
         host.RunUntil(() => player!.hits.Count > 0, 20 * 60, "soldier got a shot in");

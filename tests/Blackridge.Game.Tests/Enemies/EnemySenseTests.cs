@@ -3,6 +3,7 @@ using Blackridge.Engine.Core;
 using Blackridge.Engine.Hosting;
 using Blackridge.Engine.Maths;
 using Blackridge.Engine.Physics;
+using Blackridge.Game.Kits;
 using Blackridge.Game.Kits.FirstPerson;
 
 namespace Blackridge.Game.Tests.Enemies;
@@ -29,7 +30,7 @@ public sealed class EnemySenseTests
             ai = Arena.KitSoldier(Vector3.Zero);
             ai.fireInterval = 1000f;
         });
-        host.Step();
+        host.StepSeconds(EnemyTuning.ReactionTime + 0.05f);
         Assert.Equal(sees, ai!.Sight.seesPlayer);
     }
 

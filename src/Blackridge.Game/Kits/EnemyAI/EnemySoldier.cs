@@ -32,6 +32,7 @@ public sealed class EnemySoldier : Behaviour
     private int patrolIndex;
     private WaypointGroup? ordersRoute;
     private float nextShotTime;
+    private float activeSince;
 
     public bool engaged { get; private set; }
 
@@ -43,14 +44,17 @@ public sealed class EnemySoldier : Behaviour
 
     private EnemyMotor Motor => motor ??= new EnemyMotor(transform);
 
+    protected override void OnEnable() => activeSince = Time.time;
+
     protected override void Update()
     {
         if (dead || Time.deltaTime <= 0f) return;
         if (!TakeOrders())
         {
-            Motor.Stand();
+            activeSince = Time.time;
             return;
         }
+        if (Time.time - activeSince < EnemyTuning.ReactionTime) return;
         Sight.range = sightRange;
         Sight.fieldOfView = fieldOfView;
         var sees = Sight.Look(transform);

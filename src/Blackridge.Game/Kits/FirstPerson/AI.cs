@@ -44,6 +44,7 @@ public sealed partial class AI : Behaviour
     private int waypointIndex;
     private float nextShotTime;
     private float nextMeleeTime;
+    private float activeSince;
 
     public AIState state { get; private set; } = AIState.Idle;
 
@@ -54,9 +55,12 @@ public sealed partial class AI : Behaviour
 
     private EnemyMotor Motor => motor ??= new EnemyMotor(transform);
 
+    protected override void OnEnable() => activeSince = Time.time;
+
     protected override void Update()
     {
         if (!drivesBody || state == AIState.Dead || Time.deltaTime <= 0f) return;
+        if (Time.time - activeSince < EnemyTuning.ReactionTime) return;
         Sight.range = sightRange;
         Sight.fieldOfView = fieldOfView;
         var sees = Sight.Look(transform);
