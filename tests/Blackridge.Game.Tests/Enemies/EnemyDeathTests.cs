@@ -1,5 +1,4 @@
 using Blackridge.Content.Templates.Enemies;
-using Blackridge.Engine.Physics;
 using Blackridge.Game.Kits;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;

@@ -141,14 +141,6 @@ public sealed class EnemySoldier : Behaviour
             Motor.MoveTowards(follower.FormationPoint(), moveSpeed, EnemyTuning.WaypointReach);
             return;
         }
-        if (patrolPoints.Length == 0)
-        {
-            Motor.Stand();
-            return;
-        }
-        patrolIndex %= patrolPoints.Length;
-        var point = patrolPoints[patrolIndex];
-        if (point is null || Motor.MoveTowards(point.position, moveSpeed * 0.5f, EnemyTuning.WaypointReach))
-            patrolIndex = (patrolIndex + 1) % patrolPoints.Length;
+        Motor.Patrol(patrolPoints, ref patrolIndex, moveSpeed * 0.5f);
     }
 }

@@ -112,21 +112,8 @@ public sealed partial class AI : Behaviour
         }
     }
 
-    private void Patrol()
-    {
-        var points = waypointGroup?.wayPoints;
-        if (points is null || points.Count == 0)
-        {
-            state = AIState.Idle;
-            Motor.Stand();
-            return;
-        }
-        state = AIState.Patrol;
-        waypointIndex %= points.Count;
-        var point = points[waypointIndex];
-        if (point is null || Motor.MoveTowards(point.position, walkSpeed, EnemyTuning.WaypointReach))
-            waypointIndex = (waypointIndex + 1) % points.Count;
-    }
+    private void Patrol() =>
+        state = Motor.Patrol(waypointGroup?.wayPoints ?? [], ref waypointIndex, walkSpeed) ? AIState.Patrol : AIState.Idle;
 
     private void Shoot(Vector3 aim)
     {
