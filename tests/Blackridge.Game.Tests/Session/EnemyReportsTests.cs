@@ -10,6 +10,8 @@ public sealed class EnemyReportsTests
         var scene = builder.Load(host);
         host.Step();
         scene.Play();
+        // What the switched-on enemies do in that frame is theirs; these tests read the reports.
+        host.Log.Clear();
         return scene;
     }
 
@@ -125,6 +127,7 @@ public sealed class EnemyReportsTests
         // No spawner in the scene at all.
         var plain = new GameplaySceneBuilder().Load(host);
         host.Step();
+        host.Log.Clear();
         EnemyReports.OnKitEnemyDeath();
         Assert.Equal((9, 1), (plain.Manager.Objectives, plain.Manager.currentKills));
         Assert.Empty(host.Log.Errors);

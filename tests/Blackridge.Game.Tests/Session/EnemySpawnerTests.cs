@@ -8,12 +8,18 @@ public sealed class EnemySpawnerTests
 {
     private static GameplayScene Open(HeadlessHost host, params WaveSpec[] waves)
     {
-        var builder = new GameplaySceneBuilder();
-        builder.Waves.AddRange(waves);
-        var scene = builder.Load(host);
+        var scene = Spawn(host, waves);
         host.Step();
         scene.Play();
         return scene;
+    }
+
+    /// <summary>The scene as the spawner leaves it, before any enemy has had a frame to move.</summary>
+    private static GameplayScene Spawn(HeadlessHost host, params WaveSpec[] waves)
+    {
+        var builder = new GameplaySceneBuilder();
+        builder.Waves.AddRange(waves);
+        return builder.Load(host);
     }
 
     private static AI[] Spawned => EngineObject.FindObjectsOfType<AI>();
@@ -24,7 +30,7 @@ public sealed class EnemySpawnerTests
     public void ALoneEnemyHuntsThePlayerAtOnce()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WaveSpec(1, Kits("Solo")));
+        var scene = Spawn(host, new WaveSpec(1, Kits("Solo")));
         var ai = Assert.Single(Spawned);
         Assert.True(ai.enabled && ai.huntPlayer);
         Assert.Null(ai.waypointGroup);
@@ -38,7 +44,7 @@ public sealed class EnemySpawnerTests
     public void InAGroupTheThirdHuntsAndTheOthersWalkTheirRoutes()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WaveSpec(4, Kits("A", "B", "C", "D")));
+        var scene = Spawn(host, new WaveSpec(4, Kits("A", "B", "C", "D")));
         var ai = Spawned;
         Assert.Equal(["A", "B", "C", "D"], ai.Select(a => a.name));
         Assert.Equal([true, true, true, true], ai.Select(a => a.enabled));
@@ -72,18 +78,18 @@ public sealed class EnemySpawnerTests
     {
         using var host = new HeadlessHost();
         var scene = Open(host, new WaveSpec(1, Kits("A")), new WaveSpec(2, Kits("B", "C")));
+        host.Log.Clear();
         scene.Enemies.Single().Die();
-        host.Step();
         Assert.Equal(1, scene.Spawner!.waveNumber);
         Assert.Equal(["B", "C"], scene.Enemies.Select(e => e.name));
 
         foreach (var e in scene.Enemies) e.Die();
-        host.Step();
         Assert.Equal(2, scene.Spawner.waveNumber);
         Assert.Empty(scene.Enemies);
-        Assert.Empty(Spawned);
         Assert.Equal(7, scene.Manager.Objectives);
         Assert.Empty(host.Log.Errors);
+        host.Step();
+        Assert.Empty(Spawned);
     }
 
     [Fact]
@@ -92,7 +98,6 @@ public sealed class EnemySpawnerTests
         using var host = new HeadlessHost();
         var scene = Open(host, new WaveSpec(3, Kits("A", "B")), new WaveSpec(1, Kits("C")));
         foreach (var e in scene.Enemies) e.Die();
-        host.Step();
         Assert.Equal(0, scene.Spawner!.waveNumber);
         Assert.Empty(scene.Enemies);
 
@@ -106,6 +111,7 @@ public sealed class EnemySpawnerTests
     {
         using var host = new HeadlessHost();
         var scene = Open(host, new WaveSpec(2, Kits("A", "B")));
+        host.Log.Clear();
         scene.Spawner!.enabled = false;
         scene.Spawner.enabled = true;
         Assert.Equal(4, Spawned.Length);

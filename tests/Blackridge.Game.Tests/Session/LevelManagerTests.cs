@@ -213,6 +213,36 @@ public sealed class LevelManagerTests
     }
 
     [Fact]
+    public void MissionEventsCarryTheLevelNumber()
+    {
+        using var host = new HeadlessHost();
+        var scene = Open(host, Levels(Enumerable.Range(0, 12).Select(_ => new LevelSpec(3)).ToArray()), level: 12);
+        scene.Manager.TestObjectiveCompleteBtnClick();
+        scene.Manager.loose();
+        Assert.Equal(["Mission_Started12", "Mission_Failed12"], Events.Where(e => e.StartsWith("Mission", StringComparison.Ordinal)));
+        scene.Manager.Objectives = 0;
+        scene.Manager.OnLevelCheck();
+        Assert.Equal("Mission_Completed12", Events[^1]);
+    }
+
+    [Fact]
+    public void TheCheckTestsCompletionBeforeFailure()
+    {
+        using var host = new HeadlessHost(frameTime: 0.05f);
+        var scene = Open(host, Levels(new LevelSpec(1), new LevelSpec(1)));
+        scene.Play();
+        scene.Manager.Objectives = 0;
+        GameManager.Instance.GameStatus = GameManager.Loose;
+        scene.Manager.OnLevelCheck();
+        Assert.Equal("Mission_Completed1", Events[^1]);
+        Assert.True(scene.Sounds.Background_SFX.activeSelf);
+
+        // The panel follows the outcome as it stands when the wait is over.
+        host.StepSeconds(2.1f);
+        Assert.Equal("failed", scene.Outcome);
+    }
+
+    [Fact]
     public void ALossWithinTwoSecondsOfCompletionWinsThePanel()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
@@ -313,6 +343,7 @@ public sealed class LevelManagerTests
         Assert.True(scene.Panels.LoadingScreen.activeSelf);
         host.Step();
         Assert.NotSame(scene, builder.Scene);
+        Assert.Same(builder.Scene.Manager, LevelManager.Instance);
         Assert.Equal(2, builder.Scene.Manager.Current);
         Assert.Equal(0, Prefs.GetInt("kills"));
 

@@ -1,7 +1,7 @@
 using System.Globalization;
+using Blackridge.Engine.Runtime;
 using Blackridge.Engine.UI;
 using Blackridge.Game.Session;
-using Blackridge.Game.Tests.Fixtures;
 
 namespace Blackridge.Game.Tests.Session;
 
@@ -58,6 +58,6 @@ public sealed class LoadingpercentageTests
         Assert.InRange(counter.percentage, 1f, 2f);
         host.StepSeconds(0.55f);
         Assert.InRange(counter.percentage, 5f, 10f);
-        Assert.Equal(1, EngineLoopProbe.RunningSequences);
+        Assert.Equal(1, EngineLoop.RunningSequenceCount);
     }
 }
