@@ -1,3 +1,4 @@
+using Blackridge.Engine.Animation;
 using Blackridge.Engine.Rendering;
 using Blackridge.Game.Kits;
 using Blackridge.Game.Player;
@@ -36,6 +37,7 @@ public static class SoldierParts
     {
         var root = new GameObject(name);
         Dress(root, uniform);
+        root.AddComponent<Animator>();
         root.AddComponent<BodyCollapse>();
         root.AddComponent<deadBody>();
         return root;
