@@ -26,10 +26,10 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the sound device; null (after one log line) when there is none.</summary>
     public static RaylibAudioOutput? Open()
     {
-        Raylib.InitAudioDevice();
+        // A machine without sound makes the system's audio library print a screenful; keep it to our one line.
+        using (StandardErrorMute.Begin()) Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput();
         Log.Info("audio: no sound device; the game runs silent");
-        Raylib.CloseAudioDevice();
         return null;
     }
 
