@@ -1,48 +1,95 @@
+using System.Security.Cryptography;
+using Blackridge.Desktop;
 using Blackridge.Engine.Diagnostics;
 using Blackridge.Engine.Hosting;
 using Blackridge.Engine.Runtime;
+using Blackridge.Engine.Scenes;
+using Blackridge.Engine.Storage;
 
 namespace Blackridge;
 
 /// <summary>Parses the command line and runs the game headless or in a window.</summary>
 public static class CommandLine
 {
-    public static int Run(string[] args)
+    public const int BadUsageExitCode = 2;
+
+    public static int Run(string[] args) => Run(args, Blackridge.Content.BuildList.Scenes, Console.Out, Console.Error);
+
+    public static int Run(IReadOnlyList<string> args, IReadOnlyList<SceneEntry> buildList, TextWriter stdout, TextWriter stderr)
     {
-        var frames = 0;
-        var window = new Desktop.DesktopRunOptions();
-        var windowed = false;
-        for (var i = 0; i < args.Length; i++)
+        var options = CommandLineParser.Parse(args, out var error);
+        if (options is not null && !options.Help && !buildList.Any(e => e.index == options.Scene))
         {
-            // Temporary window options until the full command line lands.
-            var inv = System.Globalization.CultureInfo.InvariantCulture;
-            switch (args[i])
+            error = $"--scene {options.Scene} is not in the build list (scenes {string.Join(", ", buildList.Select(e => e.index))})";
+            options = null;
+        }
+        if (options is null)
+        {
+            stderr.WriteLine($"Blackridge: {error}");
+            stderr.WriteLine(CommandLineParser.Usage);
+            return BadUsageExitCode;
+        }
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        // A run without --seed still prints the seed it drew, so it can be replayed.
+        var seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        var sink = new WriterLogSink(stdout, stderr);
+        return options.Headless
+            ? RunHeadless(options, buildList, seed, dataDir, sink)
+            : RunWindow(options, buildList, seed, dataDir, sink);
+    }
+
+    private static int RunHeadless(CommandLineOptions options, IReadOnlyList<SceneEntry> buildList, int seed, string dataDir, ILogSink sink)
+    {
+        using var host = new HeadlessHost(buildList, seed);
+        Log.AddSink(sink);
+        try
+        {
+            GameSetup.Apply(seed, dataDir);
+            host.LoadScene(options.Scene);
+            for (var i = 0; i < options.Frames && !Engine.App.Application.isQuitting; i++) host.Step();
+            Log.Info($"headless run ended after {host.FramesRun} frames");
+            return 0;
+        }
+        finally
+        {
+            GameSetup.Remove();
+            Log.RemoveSink(sink);
+        }
+    }
+
+    private static int RunWindow(CommandLineOptions options, IReadOnlyList<SceneEntry> buildList, int seed, string dataDir, ILogSink sink)
+    {
+        EngineLoop.Reset(seed);
+        SceneManager.SetBuildList(buildList);
+        Log.AddSink(sink);
+        try
+        {
+            GameSetup.Apply(seed, dataDir);
+            var run = new DesktopRunOptions
             {
-                case "--scene-sample": window = window with { SampleScene = true }; windowed = true; continue;
-                case "--fullscreen": window = window with { Fullscreen = true }; windowed = true; continue;
-                case "--screenshot" when i + 1 < args.Length: window = window with { ScreenshotFile = args[++i] }; windowed = true; continue;
-                case "--screenshot-after" when i + 1 < args.Length: window = window with { ScreenshotAfterSeconds = float.Parse(args[++i], inv) }; continue;
-                case "--bench-render" when i + 1 < args.Length: window = window with { BenchRenderSeconds = float.Parse(args[++i], inv) }; windowed = true; continue;
-                case "--width" when i + 1 < args.Length: window = window with { Width = int.Parse(args[++i], inv) }; continue;
-                case "--height" when i + 1 < args.Length: window = window with { Height = int.Parse(args[++i], inv) }; continue;
-                case "--data-dir" when i + 1 < args.Length: window = window with { DataDir = args[++i] }; continue;
-                case "--boxes" when i + 1 < args.Length: window = window with { SampleBoxes = int.Parse(args[++i], inv) }; continue;
-            }
-            if (args[i] == "--headless") continue;
-            if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out frames)) continue;
-            Console.Error.WriteLine($"unknown option '{args[i]}'");
-            return 2;
+                Width = options.Width,
+                Height = options.Height,
+                Fullscreen = options.Fullscreen,
+                ScreenshotFile = options.ScreenshotFile,
+                ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
+                SampleScene = options.SceneSample,
+                BenchRenderSeconds = options.BenchRenderSeconds,
+                SampleBoxes = options.SampleBoxes,
+                StartScene = options.Scene,
+                DataDir = dataDir,
+            };
+            return DesktopHost.Run(run, buildList);
         }
-        if (windowed)
+        finally
         {
-            Log.AddSink(new ConsoleLogSink());
-            return Desktop.DesktopHost.Run(window, Blackridge.Content.BuildList.Scenes);
+            GameSetup.Remove();
+            Log.RemoveSink(sink);
         }
-        using var host = new HeadlessHost(Blackridge.Content.BuildList.Scenes);
-        Log.AddSink(new ConsoleLogSink());
-        EngineLoop.AnnounceSeed();
-        host.LoadScene(0);
-        host.Step(frames);
-        return 0;
     }
 }

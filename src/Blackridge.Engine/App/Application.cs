@@ -11,13 +11,23 @@ public static class Application
     /// <summary>0 = no vsync; 1 = wait for every refresh.</summary>
     public static int vsyncCount { get; set; }
 
-    public static int qualityLevel { get; set; } = 2;
+    /// <summary>Index into <see cref="qualityNames"/>; out-of-range values are clamped.</summary>
+    public static int qualityLevel
+    {
+        get => quality;
+        set => quality = Math.Clamp(value, 0, qualityNames.Length - 1);
+    }
+
+    private static int quality = 2;
 
     public static string[] qualityNames { get; } = ["Low", "Medium", "High"];
 
     public static bool isQuitting { get; private set; }
 
     public static string platform => "Desktop";
+
+    /// <summary>What links go to: the desktop's opener, or a recorder in headless runs.</summary>
+    public static IUrlOpener urlOpener { get; set; } = new SystemUrlOpener();
 
     /// <summary>Asks the host to close at the end of this frame.</summary>
     public static void Quit()
@@ -26,11 +36,38 @@ public static class Application
         Log.Info("Application.Quit");
     }
 
+    /// <summary>
+    /// Opens an http or https link. Anything else (files, other schemes, text that is no link) is
+    /// refused with one log line: a link from content must never reach a program or a file.
+    /// </summary>
+    public static bool OpenURL(string? url)
+    {
+        if (!IsWebLink(url, out var uri))
+        {
+            var shown = (url ?? "").ReplaceLineEndings(" ");
+            if (shown.Length > 200) shown = shown[..200] + "…";
+            Log.Error($"Application.OpenURL refused '{shown}': only http and https links are opened");
+            return false;
+        }
+        urlOpener.Open(uri.AbsoluteUri);
+        return true;
+    }
+
+    private static bool IsWebLink(string? url, out Uri uri)
+    {
+        uri = null!;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var parsed)) return false;
+        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps) return false;
+        if (string.IsNullOrEmpty(parsed.Host)) return false;
+        uri = parsed;
+        return true;
+    }
+
     internal static void Reset()
     {
         targetFrameRate = 60;
         vsyncCount = 0;
-        qualityLevel = 2;
+        quality = 2;
         isQuitting = false;
     }
 }

@@ -22,6 +22,7 @@ public sealed class HeadlessHost : IDisposable
         Store = store ?? new MemoryPrefsStore();
         Prefs.Use(Store);
         Input.Input.SetDevice(Device);
+        App.Application.urlOpener = Links;
         FrameTime = frameTime;
         if (buildList is not null) SceneManager.SetBuildList(buildList);
     }
@@ -31,6 +32,9 @@ public sealed class HeadlessHost : IDisposable
     public RecordingLog Log => log;
 
     public ScriptedInputDevice Device { get; } = new();
+
+    /// <summary>Links the game asked to open; a headless run never starts a browser.</summary>
+    public RecordingUrlOpener Links { get; } = new();
 
     public IPrefsStore Store { get; }
 

@@ -3,6 +3,10 @@ namespace Blackridge.Engine.Input;
 /// <summary>
 /// What the devices report for one frame. A backend or a scripted test device fills it; the
 /// engine compares it with the previous frame to find presses and releases.
+/// Gamepad layout the default bindings assume: axes 0/1 left stick X/Y, 2/3 right stick X/Y
+/// (−1…1, Y positive downwards as pads report it), 4/5 left/right trigger (0 released … 1 pressed);
+/// JoystickButton0–3 bottom, right, left, top face buttons, 4/5 left/right shoulder, 6 back,
+/// 7 start, 8/9 left/right stick press, 10–13 pad up, right, down, left.
 /// </summary>
 public sealed class InputState
 {
@@ -17,7 +21,7 @@ public sealed class InputState
     /// <summary>Pointer position in pixels, origin at the bottom-left of the window.</summary>
     public Vector2 mousePosition;
 
-    /// <summary>Pointer movement this frame in pixels (raw while the cursor is captured).</summary>
+    /// <summary>Pointer movement this frame in pixels, Y positive upwards like the position (raw while the cursor is captured).</summary>
     public Vector2 mouseDelta;
 
     /// <summary>Wheel notches this frame, positive away from the player.</summary>

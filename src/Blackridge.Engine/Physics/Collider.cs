@@ -8,5 +8,5 @@ public abstract partial class Collider : Behaviour
     public bool isTrigger;
 
     /// <summary>The rigid body that moves this collider: on its object or a parent.</summary>
-    public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
+    public Rigidbody? attachedRigidbody => physicsWorld is not null ? host : GetComponentInParent<Rigidbody>();
 }

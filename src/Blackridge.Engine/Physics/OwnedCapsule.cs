@@ -1,0 +1,8 @@
+using Jitter2.Collision.Shapes;
+
+namespace Blackridge.Engine.Physics;
+
+internal sealed class OwnedCapsule(float radius, float length, Collider owner) : CapsuleShape(radius, length), IOwnedShape
+{
+    public Collider owner { get; } = owner;
+}

@@ -1,0 +1,122 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Blackridge.Engine.Physics;
+
+internal sealed partial class PhysicsWorld
+{
+    private readonly DynamicTree.SweepCastFilterPre sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost sweepPost;
+    private Collider? sweepSelf;
+    private float sweepRadius;
+    private float sweepHalf;
+    private Vector3 sweepFrom;
+    private Vector3 sweepDelta;
+    private Vector3 overlapNormal;
+
+    /// <summary>What a moving controller bumps into: solid colliders on layers that meet its own.</summary>
+    private bool Blocks(Collider? c)
+    {
+        if (c is null || c == sweepSelf || !c.inWorld || c.isTrigger) return false;
+        return sweepSelf is null || !LayerRules.Ignored(sweepSelf.layerCache, c.layerCache);
+    }
+
+    private bool SweepPre(IDynamicTreeProxy proxy) => Blocks(OwnerOf(proxy));
+
+    private bool SweepPost(DynamicTree.SweepCastResult result)
+    {
+        if (result.Lambda > 0f) return true;
+        // Touching at the start: it blocks only if the move goes into it.
+        if (result.Entity is not RigidBodyShape shape) return false;
+        if (!Penetration(shape, sweepFrom, out var n, out _) && !Separation(shape, sweepFrom, out n)) return false;
+        if (Vector3.Dot(sweepDelta, n) <= 0f) return false;
+        overlapNormal = n;
+        return true;
+    }
+
+    private bool Penetration(RigidBodyShape shape, Vector3 at, out Vector3 normal, out float depth)
+    {
+        var capsule = SupportPrimitives.CreateCapsule(sweepRadius, sweepHalf);
+        var ident = JQuaternion.Identity;
+        var body = shape.RigidBody;
+        var ori = body.Orientation;
+        var pos = body.Position;
+        var from = (JVector)at;
+        var ok = NarrowPhase.Collision(capsule, shape, ident, ori, from, pos, out _, out _, out var n, out var pen);
+        normal = n;
+        depth = pen;
+        return ok && pen > 0f;
+    }
+
+    private bool Separation(RigidBodyShape shape, Vector3 at, out Vector3 normal)
+    {
+        var capsule = SupportPrimitives.CreateCapsule(sweepRadius, sweepHalf);
+        var ident = JQuaternion.Identity;
+        var body = shape.RigidBody;
+        var ori = body.Orientation;
+        var pos = body.Position;
+        var from = (JVector)at;
+        var ok = NarrowPhase.Distance(capsule, shape, ident, ori, from, pos, out var pa, out var pb, out var n, out _);
+        normal = ok ? n : default;
+        if (ok && normal.LengthSquared() < 1e-12f) normal = pb - pa;
+        return ok && normal.LengthSquared() > 1e-12f;
+    }
+
+    /// <summary>
+    /// Sweeps an upright capsule along <paramref name="delta"/>; on a hit gives the fraction of the move
+    /// before contact and the surface normal (pointing back at the capsule).
+    /// </summary>
+    internal bool SweepCapsule(Collider self, float radius, float half, Vector3 center, Vector3 delta, out float fraction, out Vector3 normal, out Vector3 point)
+    {
+        fraction = 1f;
+        normal = default;
+        point = default;
+        if (disposed || delta.LengthSquared() < 1e-14f) return false;
+        sweepSelf = self;
+        sweepRadius = radius;
+        sweepHalf = half;
+        sweepFrom = center;
+        sweepDelta = delta;
+        overlapNormal = default;
+        var ori = JQuaternion.Identity;
+        var pos = (JVector)center;
+        var dir = (JVector)delta;
+        var hit = jw.DynamicTree.SweepCastCapsule(radius, half, ori, pos, dir, 1f, sweepPre, sweepPost, out _, out _, out var pb, out var n, out var lambda);
+        if (!hit) return false;
+        fraction = Math.Clamp(lambda, 0f, 1f);
+        point = pb;
+        var towards = lambda > 0f ? (Vector3)n : overlapNormal;
+        normal = towards.LengthSquared() > 1e-12f ? -Vector3.Normalize(towards) : -Vector3.Normalize(delta);
+        return true;
+    }
+
+    /// <summary>Pushes an upright capsule out of the static and kinematic colliders it overlaps.</summary>
+    internal Vector3 Depenetrate(Collider self, float radius, float half, Vector3 center)
+    {
+        if (disposed) return center;
+        sweepSelf = self;
+        sweepRadius = radius;
+        sweepHalf = half;
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var moved = false;
+            candidates.Clear();
+            var ext = new Vector3(radius, half + radius, radius);
+            var box = new JBoundingBox(center - ext, center + ext);
+            jw.DynamicTree.Query(candidates, box);
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                var c = OwnerOf(candidates[i]);
+                if (!Blocks(c) || c!.host is { isKinematic: false } || candidates[i] is not RigidBodyShape shape) continue;
+                if (!Penetration(shape, center, out var n, out var depth)) continue;
+                if (n.LengthSquared() < 1e-12f) continue;
+                center -= Vector3.Normalize(n) * (depth + 0.005f);
+                moved = true;
+            }
+            candidates.Clear();
+            if (!moved) break;
+        }
+        return center;
+    }
+}

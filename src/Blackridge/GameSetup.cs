@@ -1,0 +1,45 @@
+using Blackridge.Engine.Diagnostics;
+using Blackridge.Engine.Input;
+using Blackridge.Engine.Runtime;
+using Blackridge.Engine.Storage;
+
+namespace Blackridge;
+
+/// <summary>
+/// What a real run adds to a fresh engine: the seed, the file store and the bindings file in the
+/// player's data folder. Kept through engine resets, so a host that resets the engine again keeps them.
+/// </summary>
+public static class GameSetup
+{
+    private static int seed;
+    private static InputBindings bindings = InputBindings.Defaults;
+    private static bool applied;
+
+    public static void Apply(int runSeed, string dataDir)
+    {
+        seed = runSeed;
+        Prefs.Use(new FilePrefsStore(dataDir));
+        bindings = InputBindingsFile.LoadOrCreate(Path.Combine(dataDir, InputBindingsFile.FileName));
+        if (!applied)
+        {
+            applied = true;
+            EngineLoop.processReset += Reapply;
+        }
+        Reapply();
+        EngineLoop.AnnounceSeed();
+        Log.Info($"data folder {dataDir}");
+    }
+
+    public static void Remove()
+    {
+        if (!applied) return;
+        applied = false;
+        EngineLoop.processReset -= Reapply;
+    }
+
+    private static void Reapply()
+    {
+        Engine.Maths.Random.InitState(seed);
+        Input.UseBindings(bindings);
+    }
+}

@@ -1,0 +1,181 @@
+using System.Collections;
+
+namespace Blackridge.Engine.Tests.Core;
+
+public sealed class SequenceTests
+{
+    private sealed class Timer : Behaviour
+    {
+        public readonly List<string> log = new();
+
+        public IEnumerator Wait(string id, YieldInstruction? wait)
+        {
+            log.Add($"{id}:start");
+            yield return wait;
+            log.Add($"{id}:done");
+        }
+
+        public IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                log.Add("frame");
+                yield return null;
+            }
+        }
+
+        public void Ping() => log.Add("ping");
+
+        public void Tick() => log.Add("tick");
+    }
+
+    private static Timer Build(HeadlessHost host, string name = "timer")
+    {
+        Timer? t = null;
+        host.BuildScene(() => t = new GameObject(name).AddComponent<Timer>());
+        return t!;
+    }
+
+    [Fact]
+    public void AtTimeScaleZeroGameTimeWaitsHoldWhileRealTimeWaitsAndFrameStepsGoOn()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var t = Build(host);
+        Time.timeScale = 0f;
+        t.StartCoroutine(t.Wait("game", new WaitForSeconds(0.25f)));
+        t.StartCoroutine(t.Wait("real", new WaitForSecondsRealtime(0.25f)));
+        t.StartCoroutine(t.EveryFrame());
+        t.Invoke(nameof(Timer.Ping), 0.25f);
+        t.InvokeRepeating(nameof(Timer.Tick), 0.1f, 0.1f);
+        t.InvokeRealtime(nameof(Timer.Ping), 0.25f);
+        t.log.Clear();
+
+        host.Step(30);
+        Assert.Equal(1, t.log.Count(l => l == "real:done"));
+        Assert.Equal(1, t.log.Count(l => l == "ping"));
+        Assert.DoesNotContain("game:done", t.log);
+        Assert.DoesNotContain("tick", t.log);
+        Assert.Equal(30, t.log.Count(l => l == "frame"));
+        Assert.Equal(0f, Time.time);
+        Assert.True(t.IsInvoking(nameof(Timer.Tick)));
+
+        // Time comes back: the held waits run out by game time from where they stood,
+        // delayed calls (in the order asked) before sequences within each frame.
+        t.log.Clear();
+        Time.timeScale = 1f;
+        host.Step(3);
+        Assert.Equal(["tick", "frame", "tick", "frame", "ping", "tick", "game:done", "frame"], t.log);
+    }
+
+    [Fact]
+    public void HalfTimeScaleDoublesTheFramesAWaitTakes()
+    {
+        using var host = new HeadlessHost(frameTime: 0.05f);
+        var t = Build(host);
+        Time.timeScale = 0.5f;
+        t.StartCoroutine(t.Wait("w", new WaitForSeconds(0.5f)));
+        var frames = host.RunUntil(() => t.log.Contains("w:done"), 100);
+        Assert.Equal(20, frames);
+    }
+
+    [Fact]
+    public void DeactivationStopsSequencesAndDelayedCallsForGoodEvenOnChildren()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        Timer? parent = null, child = null;
+        host.BuildScene(() =>
+        {
+            parent = new GameObject("parent").AddComponent<Timer>();
+            child = new GameObject("child").AddComponent<Timer>();
+            child.transform.SetParent(parent.transform);
+        });
+        foreach (var t in new[] { parent!, child! })
+        {
+            t.StartCoroutine(t.EveryFrame());
+            t.StartCoroutine(t.Wait("w", new WaitForSeconds(0.3f)));
+            t.InvokeRepeating(nameof(Timer.Tick), 0.1f, 0.1f);
+            t.Invoke(nameof(Timer.Ping), 0.3f);
+        }
+        host.Step();
+        parent!.gameObject.SetActive(false);
+        parent.log.Clear();
+        child!.log.Clear();
+        host.Step(5);
+        parent.gameObject.SetActive(true);
+        host.Step(5);
+        Assert.Empty(parent.log);
+        Assert.Empty(child.log);
+        Assert.False(child.IsInvoking());
+
+        // Switching a component off (not its object) leaves its sequences running.
+        child.StartCoroutine(child.EveryFrame());
+        child.enabled = false;
+        host.Step(2);
+        Assert.Equal(3, child.log.Count(l => l == "frame"));
+    }
+
+    [Fact]
+    public void DestroyingAnObjectEndsItsSequencesAndDelayedCalls()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var t = Build(host);
+        var running = t.StartCoroutine(t.EveryFrame());
+        t.InvokeRepeating(nameof(Timer.Tick), 0.1f, 0.1f);
+        EngineObject.Destroy(t.gameObject);
+        host.Step();
+        t.log.Clear();
+        host.Step(5);
+        Assert.Empty(t.log);
+        Assert.True(running.isDone);
+        Assert.Equal(0, Runtime.EngineLoop.RunningSequenceCount);
+
+        // A leftover reference asking for more after the destroy gets nothing run.
+        t.Invoke(nameof(Timer.Ping), 0f);
+        host.Step(2);
+        Assert.Empty(t.log);
+    }
+
+    [Fact]
+    public void StopCoroutineAndCancelInvokeWorkByHandleAndByName()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var t = Build(host);
+        var a = t.StartCoroutine(t.EveryFrame());
+        t.StartCoroutine(nameof(Timer.EveryFrame));
+        t.Invoke(nameof(Timer.Ping), 0.2f);
+        t.Invoke(nameof(Timer.Tick), 0.2f);
+        t.StopCoroutine(a);
+        t.StopCoroutine(nameof(Timer.EveryFrame));
+        t.CancelInvoke(nameof(Timer.Ping));
+        t.log.Clear();
+        host.Step(5);
+        Assert.Equal(["tick"], t.log);
+        Assert.False(t.IsInvoking());
+    }
+
+    [Fact]
+    public void AFixedStepStallIsCaughtUpOnlySoFar()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var steps = 0;
+        host.BuildScene(() => new GameObject("p").AddComponent<StepCounter>().onStep = () => steps++);
+        host.Step();
+        steps = 0;
+        host.FrameTime = 2f;
+        host.Step();
+        // A 2 s stall is cut to 1/3 s of game time and at most 8 physics steps.
+        Assert.Equal(Time.maximumFixedStepsPerFrame, steps);
+        Assert.Equal(1f / 3f, Time.deltaTime, 5);
+        steps = 0;
+        host.FrameTime = 0.02f;
+        host.Step();
+        Assert.Equal(1, steps);
+    }
+
+    private sealed class StepCounter : Behaviour
+    {
+        public Action onStep = () => { };
+
+        protected override void FixedUpdate() => onStep();
+    }
+}

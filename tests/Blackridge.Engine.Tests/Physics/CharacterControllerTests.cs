@@ -1,0 +1,117 @@
+using Blackridge.Engine.Physics;
+
+namespace Blackridge.Engine.Tests.Physics;
+
+public sealed class CharacterControllerTests
+{
+    private sealed class Walker : Behaviour
+    {
+        public Vector3 speed;
+        public CharacterController cc = null!;
+
+        protected override void Start() => cc = GetComponent<CharacterController>()!;
+
+        protected override void Update() => cc.SimpleMove(speed);
+    }
+
+    private static Walker Spawn(Vector3 feet, Vector3 speed)
+    {
+        var go = new GameObject("player");
+        go.transform.position = feet;
+        go.AddComponent<CharacterController>();
+        var w = go.AddComponent<Walker>();
+        w.speed = speed;
+        return w;
+    }
+
+    [Fact]
+    public void FallsLandsAndReportsGrounded()
+    {
+        using var host = new HeadlessHost();
+        Walker? w = null;
+        host.BuildScene(() =>
+        {
+            Scene.Floor();
+            w = Spawn(new Vector3(0f, 3f, 0f), Vector3.Zero);
+        });
+        host.Step();
+        Assert.False(w!.cc.isGrounded);
+        Assert.True(w.cc.velocity.Y < 0f);
+        host.RunUntil(() => w.cc.isGrounded, 120, "landing");
+        Assert.Equal(0f, w.transform.position.Y, 1);
+        host.Step(10);
+        Assert.True(w.cc.isGrounded);
+        Assert.Equal(CollisionFlags.Below, w.cc.collisionFlags);
+        Assert.InRange(w.transform.position.Y, 0f, 0.05f);
+    }
+
+    [Fact]
+    public void SlidesAlongAWallItWalksInto()
+    {
+        using var host = new HeadlessHost();
+        Walker? w = null;
+        host.BuildScene(() =>
+        {
+            Scene.Floor();
+            Scene.Box("wall", new Vector3(2f, 2f, 0f), new Vector3(1f, 4f, 40f));
+            w = Spawn(new Vector3(0f, 0.02f, 0f), new Vector3(3f, 0f, 3f));
+        });
+        host.Step(60);
+        var p = w!.transform.position;
+        Assert.InRange(p.X, 0.9f, 1.01f);
+        Assert.True(p.Z > 2.5f, $"slid only to z={p.Z}");
+        Assert.True((w.cc.collisionFlags & CollisionFlags.Sides) != 0);
+        Assert.True(w.cc.isGrounded);
+    }
+
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(0.6f, false)]
+    public void ClimbsStepsUpToTheStepOffset(float stepHeight, bool climbs)
+    {
+        using var host = new HeadlessHost();
+        Walker? w = null;
+        host.BuildScene(() =>
+        {
+            Scene.Floor();
+            Scene.Box("step", new Vector3(0f, stepHeight * 0.5f, 4f), new Vector3(6f, stepHeight, 4f));
+            w = Spawn(new Vector3(0f, 0.02f, 0f), new Vector3(0f, 0f, 2f));
+        });
+        host.Step(120);
+        var p = w!.transform.position;
+        if (climbs)
+        {
+            Assert.InRange(p.Y, stepHeight, stepHeight + 0.05f);
+            Assert.True(p.Z > 3f, $"stopped at z={p.Z}");
+        }
+        else
+        {
+            Assert.InRange(p.Y, 0f, 0.05f);
+            Assert.InRange(p.Z, 1.4f, 1.51f);
+        }
+        Assert.True(w.cc.isGrounded);
+    }
+
+    [Fact]
+    public void StandsOnGentleSlopesAndSlidesOffSteepOnes()
+    {
+        using var host = new HeadlessHost();
+        Walker? gentle = null;
+        Walker? steep = null;
+        host.BuildScene(() =>
+        {
+            var a = Scene.Box("gentle", new Vector3(0f, 0f, 0f), new Vector3(10f, 1f, 10f));
+            a.transform.rotation = Rotations.Euler(new Vector3(30f, 0f, 0f));
+            var b = Scene.Box("steep", new Vector3(20f, 0f, 0f), new Vector3(10f, 1f, 10f));
+            b.transform.rotation = Rotations.Euler(new Vector3(60f, 0f, 0f));
+            gentle = Spawn(new Vector3(0f, 2f, 0f), Vector3.Zero);
+            steep = Spawn(new Vector3(20f, 2f, 0f), Vector3.Zero);
+        });
+        host.Step(90);
+        var g = gentle!.transform.position;
+        host.Step(30);
+        Assert.True(gentle.cc.isGrounded);
+        Assert.True(Vector3.Distance(g, gentle.transform.position) < 0.05f, "crept down a walkable slope");
+        Assert.True(steep!.transform.position.Y < 0f, $"held on a steep slope at {steep.transform.position}");
+    }
+}

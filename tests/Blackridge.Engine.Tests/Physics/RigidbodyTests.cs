@@ -1,0 +1,155 @@
+using Blackridge.Engine.Physics;
+
+namespace Blackridge.Engine.Tests.Physics;
+
+using Physics = Blackridge.Engine.Physics.Physics;
+
+public sealed class RigidbodyTests
+{
+    private sealed class Hits : Behaviour
+    {
+        public readonly List<Collision> seen = new();
+
+        protected override void OnCollisionEnter(Collision collision) => seen.Add(collision);
+    }
+
+    [Fact]
+    public void AFallingBoxLandsAndReportsTheContactOnBothObjects()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        Rigidbody? box = null;
+        Hits? onBox = null;
+        Hits? onFloor = null;
+        host.BuildScene(() =>
+        {
+            onFloor = Scene.Floor().gameObject.AddComponent<Hits>();
+            box = Scene.Body("crate", new Vector3(0f, 3f, 0f));
+            onBox = box.gameObject.AddComponent<Hits>();
+        });
+        host.Step(150);
+        Assert.Equal(0.5f, box!.transform.position.Y, 1);
+        var hit = Assert.Single(onBox!.seen);
+        Assert.Equal("floor", hit.gameObject.name);
+        Assert.Equal(1f, hit.GetContact(0).normal.Y, 2);
+        Assert.Equal(0f, hit.GetContact(0).point.Y, 1);
+        Assert.True(hit.relativeVelocity.Y < -5f, $"relative velocity {hit.relativeVelocity}");
+        var back = Assert.Single(onFloor!.seen);
+        Assert.Equal("crate", back.gameObject.name);
+        Assert.Equal(-1f, back.GetContact(0).normal.Y, 2);
+        Assert.Same(box, back.rigidbody);
+    }
+
+    [Fact]
+    public void ForcesActInTheNextStepByMode()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        Rigidbody? a = null;
+        Rigidbody? b = null;
+        host.BuildScene(() =>
+        {
+            a = Scene.Body("a", new Vector3(0f, 10f, 0f));
+            b = Scene.Body("b", new Vector3(5f, 10f, 0f));
+        });
+        a!.useGravity = b!.useGravity = false;
+        a.mass = 2f;
+        b.mass = 2f;
+        a.AddForce(new Vector3(100f, 0f, 0f));
+        b.AddForce(new Vector3(4f, 0f, 0f), ForceMode.Impulse);
+        host.Step();
+        Assert.Equal(1f, a.velocity.X, 2);
+        Assert.Equal(2f, b.velocity.X, 2);
+        a.AddRelativeForce(new Vector3(0f, 0f, 2f), ForceMode.VelocityChange);
+        host.Step();
+        Assert.Equal(2f, a.velocity.Z, 2);
+    }
+
+    [Fact]
+    public void ExplosionPushFallsOffWithDistanceAndStopsAtTheRadius()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var bodies = new List<Rigidbody>();
+        host.BuildScene(() =>
+        {
+            foreach (var x in new[] { 2f, 4f, 8f }) bodies.Add(Scene.Body($"at{x}", new Vector3(x, 10f, 0f)));
+            foreach (var rb in bodies) rb.useGravity = false;
+        });
+        host.Step();
+        foreach (var rb in bodies)
+        {
+            rb.AddExplosionForce(5f, new Vector3(0f, 10f, 0f), 6f, 0f, ForceMode.Impulse);
+        }
+        host.Step();
+        var near = bodies[0].velocity;
+        var mid = bodies[1].velocity;
+        Assert.True(near.X > mid.X && mid.X > 0f, $"{near} vs {mid}");
+        Assert.Equal(Vector3.Zero, bodies[2].velocity);
+        Assert.Equal(0f, near.Y, 3);
+
+        bodies[1].AddExplosionForce(5f, new Vector3(0f, 10f, 0f), 6f, 3f, ForceMode.Impulse);
+        host.Step();
+        Assert.True(bodies[1].velocity.Y > 0f, $"the upwards modifier lifts: {bodies[1].velocity} at {bodies[1].transform.position}");
+    }
+
+    [Fact]
+    public void IgnoredLayerPairsPassThroughEachOther()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        Rigidbody? ghost = null;
+        Rigidbody? solid = null;
+        host.BuildScene(() =>
+        {
+            Scene.Box("ledge", new Vector3(0f, 0f, 0f), new Vector3(10f, 1f, 10f), layer: 11);
+            ghost = Scene.Body("ghost", new Vector3(-2f, 2f, 0f), layer: 12);
+            solid = Scene.Body("solid", new Vector3(2f, 2f, 0f), layer: 10);
+        });
+        Physics.IgnoreLayerCollision(11, 12);
+        Assert.True(Physics.GetIgnoreLayerCollision(12, 11));
+        host.Step(100);
+        Assert.True(ghost!.transform.position.Y < -5f, $"ghost at {ghost.transform.position}");
+        Assert.Equal(1f, solid!.transform.position.Y, 1);
+        Assert.True(Physics.Raycast(new Vector3(-2f, 5f, 0f), -Vector3.UnitY, out var hit, 10f), "queries still see both layers");
+        Assert.Equal("ledge", hit.collider.name);
+    }
+
+    [Fact]
+    public void RemovingTheRigidBodyLeavesTheObjectWhereItIs()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        Rigidbody? arrow = null;
+        host.BuildScene(() => arrow = Scene.Body("arrow", new Vector3(0f, 10f, 0f)));
+        host.Step(10);
+        var at = arrow!.transform.position;
+        var go = arrow.gameObject;
+        EngineObject.Destroy(arrow);
+        host.Step(20);
+        Assert.Null(go.GetComponent<Rigidbody>());
+        Assert.Equal(at, go.transform.position);
+        Assert.True(Physics.Raycast(at + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(go, hit.collider.gameObject);
+        Assert.Null(hit.rigidbody);
+    }
+
+    [Fact]
+    public void ACollidersMadeChildOfABodyMovesWithIt()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        Rigidbody? crate = null;
+        BoxCollider? stuck = null;
+        host.BuildScene(() =>
+        {
+            Scene.Floor();
+            crate = Scene.Body("crate", new Vector3(0f, 0.5f, 0f), size: 1f);
+            stuck = Scene.Box("stuck", new Vector3(0f, 3f, 0f), new Vector3(0.1f));
+        });
+        stuck!.transform.SetParent(crate!.transform);
+        stuck.transform.localPosition = new Vector3(0f, 0.6f, 0f);
+        host.Step(2);
+        Assert.Same(crate, stuck.attachedRigidbody);
+        crate.AddForce(new Vector3(0f, 0f, 300f), ForceMode.Impulse);
+        host.Step(30);
+        Assert.True(crate.transform.position.Z > 1f);
+        Assert.True(Physics.Raycast(stuck.transform.position + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var hit, 5f));
+        Assert.Same(stuck, hit.collider);
+        Assert.Same(crate, hit.rigidbody);
+    }
+}

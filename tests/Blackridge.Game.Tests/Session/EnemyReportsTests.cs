@@ -1,0 +1,149 @@
+using Blackridge.Game.Session;
+using Blackridge.Game.Tests.Fixtures;
+
+namespace Blackridge.Game.Tests.Session;
+
+public sealed class EnemyReportsTests
+{
+    private static GameplayScene Open(HeadlessHost host, GameplaySceneBuilder builder)
+    {
+        var scene = builder.Load(host);
+        host.Step();
+        scene.Play();
+        // What the switched-on enemies do in that frame is theirs; these tests read the reports.
+        host.Log.Clear();
+        return scene;
+    }
+
+    private static GameplaySceneBuilder WithWave(int count, params Prefab[] enemies)
+    {
+        var b = new GameplaySceneBuilder();
+        b.Waves.Add(new WaveSpec(count, enemies));
+        b.Waves.Add(new WaveSpec(1, TestEnemies.Kit("Late")));
+        return b;
+    }
+
+    [Theory]
+    [InlineData(1, 105f)]
+    [InlineData(4, 120f)]
+    public void EnemiesGrowTougherWithTheLevel(int level, float health)
+    {
+        using var host = new HeadlessHost();
+        GameManager.Instance.CurrentLevel = level;
+        Assert.Equal(health, EnemyReports.SetUpHealth(100f));
+    }
+
+    [Fact]
+    public void OnlyHitsAboveTwoHundredAreHeadShots()
+    {
+        using var host = new HeadlessHost();
+        var scene = Open(host, new GameplaySceneBuilder());
+        EnemyReports.OnHit(200f);
+        Assert.False(scene.Manager.headShot.activeSelf);
+        Assert.Equal(0, Prefs.GetInt("headShot"));
+        EnemyReports.OnHit(200.5f);
+        EnemyReports.OnHit(500f);
+        Assert.True(scene.Manager.headShot.activeSelf);
+        Assert.Equal(2, Prefs.GetInt("headShot"));
+    }
+
+    [Fact]
+    public void AKitDeathCountsEverywhere()
+    {
+        using var host = new HeadlessHost();
+        var scene = Open(host, WithWave(3, TestEnemies.Kit("A"), TestEnemies.Kit("B"), TestEnemies.Kit("C")));
+        var wave = scene.Spawner!.enemyWaves[0];
+        scene.Enemies[0].Die();
+        Assert.Equal((1, 2, 9, 1), (scene.Manager.currentKills, wave.numberofEnemiesInWave, scene.Manager.Objectives, Prefs.GetInt("kills")));
+        Assert.True(scene.Manager.levelCompleted.isPlaying);
+        Assert.False(Constants.waveLastAI);
+        Assert.Single(EngineObject.FindObjectsOfType<Transform>(), t => t.name == "ScoreCounterTop");
+        Assert.True(scene.Manager.die1.isPlaying || scene.Manager.die2.isPlaying);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void APackageDeathLeavesTheKillStreakAlone()
+    {
+        using var host = new HeadlessHost();
+        var scene = Open(host, WithWave(2, TestEnemies.Package("P"), TestEnemies.Kit("K")));
+        scene.Enemies.Single(e => e.packageKind).Die();
+        Assert.Equal((0, 1, 9, 1), (scene.Manager.currentKills, scene.Spawner!.enemyWaves[0].numberofEnemiesInWave, scene.Manager.Objectives, Prefs.GetInt("kills")));
+    }
+
+    [Theory]
+    [InlineData(false, 0.6f)]
+    [InlineData(true, 0.2f)]
+    public void TheKillThatMeetsTheObjectiveSlowsTimeAndShowsTheDeathCamera(bool package, float scale)
+    {
+        using var host = new HeadlessHost(frameTime: 0.05f);
+        GameObject? deathCam = null;
+        var builder = new GameplaySceneBuilder
+        {
+            Extras = _ =>
+            {
+                deathCam = new GameObject("DeathCam");
+                deathCam.SetActive(false);
+            },
+        };
+        builder.Levels.Clear();
+        builder.Levels.Add(new LevelSpec(1));
+        builder.Levels.Add(new LevelSpec(1));
+        builder.Waves.Add(new WaveSpec(1, package ? TestEnemies.Package("Boss") : TestEnemies.Kit("Boss")));
+        var scene = Open(host, builder);
+        var boss = Assert.Single(scene.Enemies);
+        boss.deathCamera = deathCam;
+
+        boss.Die();
+        Assert.Equal(scale, Time.timeScale);
+        Assert.True(deathCam!.activeSelf);
+        Assert.Equal(scene.MainCamera.transform.position, deathCam.transform.position);
+        Assert.False(Constants.waveLastAI);
+        Assert.Equal("Mission_Completed1", Kits.Analytics.AnalyticsSdk.Events[^1].name);
+
+        // The slowed time stretches the 2 s wait before the panel.
+        host.StepSeconds(1.9f / scale);
+        Assert.Equal("", scene.Outcome);
+        host.StepSeconds(0.3f / scale);
+        Assert.Equal("complete", scene.Outcome);
+    }
+
+    [Fact]
+    public void DeathsWithoutAWaveToCountSkipTheWaveStep()
+    {
+        using var host = new HeadlessHost();
+        var builder = new GameplaySceneBuilder();
+        builder.Waves.Add(new WaveSpec(1, TestEnemies.Kit("Only")));
+        var scene = Open(host, builder);
+        scene.Enemies[0].Die();
+        Assert.Equal(1, scene.Spawner!.waveNumber);
+        EnemyReports.OnKitEnemyDeath();
+        EnemyReports.OnPackageEnemyDeath();
+        Assert.Equal(1, scene.Spawner.waveNumber);
+        Assert.Equal((7, 3), (scene.Manager.Objectives, Prefs.GetInt("kills")));
+        Assert.Empty(host.Log.Errors);
+
+        // No spawner in the scene at all.
+        var plain = new GameplaySceneBuilder().Load(host);
+        host.Step();
+        host.Log.Clear();
+        EnemyReports.OnKitEnemyDeath();
+        Assert.Equal((9, 1), (plain.Manager.Objectives, plain.Manager.currentKills));
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void AMissingKillPopUpIsOneErrorLineAndTheRestOfTheDeathIsLost()
+    {
+        using var host = new HeadlessHost();
+        var builder = new GameplaySceneBuilder { RegisterKillPopUp = false };
+        builder.Waves.Add(new WaveSpec(2, TestEnemies.Kit("A"), TestEnemies.Kit("B")));
+        var scene = Open(host, builder);
+        scene.Enemies[0].SendMessage("Die");
+        var error = Assert.Single(host.Log.Errors);
+        Assert.Contains("NullReferenceException", error);
+        Assert.Equal(9, scene.Manager.Objectives);
+        Assert.False(scene.Manager.die1.isPlaying || scene.Manager.die2.isPlaying);
+    }
+}
