@@ -66,9 +66,10 @@ public sealed class SampleSceneWindowTests
     {
         var run = GameProcess.Run("dotnet", [GameProcess.Dll, "--scene-sample"], TimeSpan.FromSeconds(60), psi => psi.Environment.Remove("DISPLAY"));
         Assert.Equal(3, run.exitCode);
-        var lines = (run.stdout + run.stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        var line = Assert.Single(lines);
+        var errors = run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var line = Assert.Single(errors);
         Assert.Contains("display", line, StringComparison.OrdinalIgnoreCase);
         Assert.Contains("--headless", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.stdout + run.stderr, StringComparison.Ordinal);
     }
 }
