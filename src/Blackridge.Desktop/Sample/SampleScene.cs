@@ -32,6 +32,8 @@ public static class SampleScene
         camera.backgroundColor = RenderSettings.fogColor;
         camera.cullingMask = ~(1 << WeaponLayer);
         var fx = cam.AddComponent<PostProcessing>();
+        fx.vignetteIntensity = 0.9f;
+        fx.vignetteSoftness = 0.65f;
 
         var sun = new GameObject("Sun");
         sun.transform.forward = new Vector3(0.6f, -0.7f, 0.3f);
@@ -96,6 +98,7 @@ public static class SampleScene
         driver.radial = radial;
         driver.fpsText = fps;
         driver.gun = gun;
+        driver.effects = fx;
     }
 
     private static void AddBoxField(int count)
