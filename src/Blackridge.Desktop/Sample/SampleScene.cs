@@ -60,33 +60,16 @@ public static class SampleScene
         lampLight.intensity = 1.6f;
         lampLight.range = 9f;
 
-        var sparks = new GameObject("Sparks");
-        sparks.transform.position = new Vector3(4.5f, 0.2f, 1.5f);
-        sparks.transform.forward = Vector3.UnitY;
-        var ps = sparks.AddComponent<ParticleSystem>();
-        ps.emissionRate = 60f;
-        ps.startSpeed = 5f;
-        ps.startLifetime = 1.4f;
-        ps.startSize = 0.22f;
-        ps.endSizeFactor = 0.3f;
-        ps.gravityModifier = 0.6f;
-        ps.shapeAngle = 18f;
-        ps.startColor = new Color(1f, 0.85f, 0.4f);
-        ps.endColor = new Color(1f, 0.3f, 0.1f, 0f);
-        ps.additive = true;
+        var sparks = Emitter("Sparks", new Vector3(4.5f, 0.2f, 1.5f), rate: 60f, speed: 5f, lifetime: 1.4f, size: 0.22f, endSize: 0.3f);
+        sparks.gravityModifier = 0.6f;
+        sparks.shapeAngle = 18f;
+        sparks.startColor = new Color(1f, 0.85f, 0.4f);
+        sparks.endColor = new Color(1f, 0.3f, 0.1f, 0f);
+        sparks.additive = true;
 
-        var smoke = new GameObject("Smoke");
-        smoke.transform.position = new Vector3(-4.5f, 0.3f, 2.5f);
-        smoke.transform.forward = Vector3.UnitY;
-        var sm = smoke.AddComponent<ParticleSystem>();
-        sm.emissionRate = 8f;
-        sm.startSpeed = 1.2f;
-        sm.startLifetime = 3f;
-        sm.startSize = 0.6f;
-        sm.endSizeFactor = 2.2f;
-        sm.shapeAngle = 25f;
-        sm.startColor = new Color(0.35f, 0.35f, 0.38f, 0.7f);
-        sm.endColor = new Color(0.6f, 0.6f, 0.62f, 0f);
+        var smoke = Emitter("Smoke", new Vector3(-4.5f, 0.3f, 2.5f), rate: 8f, speed: 1.2f, lifetime: 3f, size: 0.6f, endSize: 2.2f);
+        smoke.startColor = new Color(0.35f, 0.35f, 0.38f, 0.7f);
+        smoke.endColor = new Color(0.6f, 0.6f, 0.62f, 0f);
 
         var gun = AddWeaponView(cam.transform);
         var panel = BuildUi(boxes, fx, out var bar, out var radial, out var fps);
@@ -99,6 +82,20 @@ public static class SampleScene
         driver.fpsText = fps;
         driver.gun = gun;
         driver.effects = fx;
+    }
+
+    private static ParticleSystem Emitter(string name, Vector3 at, float rate, float speed, float lifetime, float size, float endSize)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
+        go.transform.forward = Vector3.UnitY;
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.emissionRate = rate;
+        ps.startSpeed = speed;
+        ps.startLifetime = lifetime;
+        ps.startSize = size;
+        ps.endSizeFactor = endSize;
+        return ps;
     }
 
     private static void AddBoxField(int count)
@@ -267,16 +264,6 @@ public static class SampleScene
         img.raycastTarget = false;
     }
 
-    private static GameObject Widget(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.pivot = pivot;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return go;
-    }
+    private static GameObject Widget(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size) =>
+        RectTransform.Create(name, parent, anchorMin, anchorMax, pivot, position, size).gameObject;
 }

@@ -51,11 +51,7 @@ public sealed class EventSystemTests
         var clicks = 0;
         button.onClick.AddListener(() => clicks++);
 
-        host.Device.PointAt(Centre);
-        host.Device.HoldMouse(0);
-        host.Step();
-        host.Device.HoldMouse(0, false);
-        host.Step();
+        UIFixture.Click(host, Centre);
         Assert.Equal(0, clicks);
         Assert.True(EventSystem.isPointerOverUI);
         Assert.Equal(button.disabledColor, UILayout.Build(1280, 720).Single(e => e.graphic is Image).color);
@@ -71,11 +67,7 @@ public sealed class EventSystemTests
         button.onClick.AddListener(() => clicks++);
         Cursor.lockState = CursorLockMode.Locked;
 
-        host.Device.PointAt(Centre);
-        host.Device.HoldMouse(0);
-        host.Step();
-        host.Device.HoldMouse(0, false);
-        host.Step();
+        UIFixture.Click(host, Centre);
         Assert.Equal(0, clicks);
         Assert.False(EventSystem.isPointerOverUI || button.isHovered);
     }
@@ -93,11 +85,7 @@ public sealed class EventSystemTests
         int a = 0, b = 0;
         above.onClick.AddListener(() => a++);
         below.onClick.AddListener(() => b++);
-        host.Device.PointAt(Centre);
-        host.Device.HoldMouse(0);
-        host.Step();
-        host.Device.HoldMouse(0, false);
-        host.Step();
+        UIFixture.Click(host, Centre);
         Assert.Equal((1, 0), (a, b));
     }
 

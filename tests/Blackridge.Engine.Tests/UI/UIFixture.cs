@@ -20,17 +20,17 @@ internal static class UIFixture
         return go;
     }
 
-    public static GameObject Widget(Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
+    public static GameObject Widget(Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size) =>
+        RectTransform.Create("Widget", parent, anchorMin, anchorMax, pivot, position, size).gameObject;
+
+    /// <summary>Presses for one frame at a window position and lets go the next.</summary>
+    public static void Click(HeadlessHost host, Vector2 at)
     {
-        var go = new GameObject("Widget");
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.pivot = pivot;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return go;
+        host.Device.PointAt(at);
+        host.Device.HoldMouse(0);
+        host.Step();
+        host.Device.HoldMouse(0, false);
+        host.Step();
     }
 
     /// <summary>A 200×50 button centred on a 1280×720 canvas.</summary>
