@@ -1,3 +1,4 @@
+using Blackridge.Engine.Audio;
 using Blackridge.Engine.Core;
 using Blackridge.Engine.Maths;
 using Blackridge.Engine.Rendering;
@@ -70,6 +71,16 @@ public static class SampleScene
         var smoke = Emitter("Smoke", new Vector3(-4.5f, 0.3f, 2.5f), rate: 8f, speed: 1.2f, lifetime: 3f, size: 0.6f, endSize: 2.2f);
         smoke.startColor = new Color(0.35f, 0.35f, 0.38f, 0.7f);
         smoke.endColor = new Color(0.6f, 0.6f, 0.62f, 0f);
+
+        var beam = new GameObject("Beam").AddComponent<LineRenderer>();
+        beam.positionCount = 3;
+        beam.SetPosition(0, new Vector3(-3.2f, 0.4f, -1.5f));
+        beam.SetPosition(1, new Vector3(-1.6f, 2.2f, 0.2f));
+        beam.SetPosition(2, new Vector3(-2.4f, 3.4f, 4f));
+        beam.startWidth = 0.12f;
+        beam.endWidth = 0.03f;
+        beam.startColor = new Color(0.3f, 0.9f, 1f);
+        beam.endColor = new Color(0.3f, 0.9f, 1f, 0.2f);
 
         var gun = AddWeaponView(cam.transform);
         var panel = BuildUi(boxes, fx, out var bar, out var radial, out var fps);
@@ -208,7 +219,14 @@ public static class SampleScene
         buttonLabel.fontSize = 20;
         buttonLabel.color = Color.white;
         var clicks = 0;
-        button.onClick.AddListener(() => buttonLabel.text = $"Clicked {++clicks}");
+        var beep = buttonGo.AddComponent<AudioSource>();
+        beep.playOnAwake = false;
+        var tone = Beep();
+        button.onClick.AddListener(() =>
+        {
+            buttonLabel.text = $"Clicked {++clicks}";
+            beep.PlayOneShot(tone, 0.5f);
+        });
 
         var radialGo = Widget("Cooldown", panel.transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(206f, -160f), new Vector2(52f, 52f));
         radial = radialGo.AddComponent<EngineImage>();
@@ -246,6 +264,16 @@ public static class SampleScene
         Crosshair(canvasGo.transform, new Vector2(18f, 2f));
         Crosshair(canvasGo.transform, new Vector2(2f, 18f));
         return panel;
+    }
+
+    /// <summary>A short sine blip that fades out.</summary>
+    private static AudioClip Beep()
+    {
+        const int rate = 22050;
+        var samples = new float[rate / 8];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = MathF.Sin(i * MathF.Tau * 880f / rate) * (1f - i / (float)samples.Length) * 0.6f;
+        return new AudioClip("Beep", samples, 1, rate);
     }
 
     private static void Label(Transform parent, string text, float y)
