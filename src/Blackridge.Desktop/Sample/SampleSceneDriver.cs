@@ -18,6 +18,7 @@ public sealed class SampleSceneDriver : Behaviour
     public Image? radial;
     public Text? fpsText;
     public PostProcessing? effects;
+    public MeshRenderer? crate;
 
     protected override void Update()
     {
@@ -26,6 +27,7 @@ public sealed class SampleSceneDriver : Behaviour
         if (effects is not null && Input.GetKeyDown(KeyCode.V)) effects.vignette = !effects.vignette;
         if (lamp is not null) lamp.position = new Vector3(-5f + MathF.Cos(t * 0.9f) * 4f, 2.2f + MathF.Sin(t * 1.7f) * 0.6f, 8f + MathF.Sin(t * 0.9f) * 4f);
         if (gun is not null) gun.localPosition = new Vector3(0.3f, -0.26f + MathF.Sin(t * 2f) * 0.006f, 0.95f);
+        if (crate is not null) crate.sharedMaterial!.mainTextureOffset = new Vector2(t * 0.1f, 0f);
         if (bar is not null) bar.fillAmount = 0.55f + 0.35f * MathF.Sin(t * 0.8f);
         if (radial is not null) radial.fillAmount = t * 0.35f % 1f;
         smoothed += (Time.unscaledDeltaTime - smoothed) * 0.05f;
