@@ -99,6 +99,7 @@ public static class SampleScene
         driver.gun = gun;
         driver.effects = fx;
         driver.crate = crate.GetComponent<MeshRenderer>();
+        driver.look = cam.transform;
     }
 
     private static ParticleSystem Emitter(string name, Vector3 at, float rate, float speed, float lifetime, float size, float endSize)
