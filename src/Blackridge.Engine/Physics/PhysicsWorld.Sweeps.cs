@@ -14,6 +14,8 @@ internal sealed partial class PhysicsWorld
     private Vector3 sweepFrom;
     private Vector3 sweepDelta;
     private Vector3 overlapNormal;
+    private Vector3 sweepMin;
+    private Vector3 sweepMax;
 
     /// <summary>What a moving controller bumps into: solid colliders on layers that meet its own.</summary>
     private bool Blocks(Collider? c)
@@ -22,7 +24,16 @@ internal sealed partial class PhysicsWorld
         return sweepSelf is null || !LayerRules.Ignored(sweepSelf.layerCache, c.layerCache);
     }
 
-    private bool SweepPre(IDynamicTreeProxy proxy) => Blocks(OwnerOf(proxy));
+    // The tree hands over boxes that only come near the path; testing the path's own box first
+    // keeps the exact sweep (costly against large shapes such as floors) for what it can reach.
+    private bool SweepPre(IDynamicTreeProxy proxy)
+    {
+        if (!Blocks(OwnerOf(proxy))) return false;
+        var box = proxy.WorldBoundingBox;
+        return box.Max.X >= sweepMin.X && box.Min.X <= sweepMax.X
+            && box.Max.Y >= sweepMin.Y && box.Min.Y <= sweepMax.Y
+            && box.Max.Z >= sweepMin.Z && box.Min.Z <= sweepMax.Z;
+    }
 
     private bool SweepPost(DynamicTree.SweepCastResult result)
     {
@@ -43,6 +54,10 @@ internal sealed partial class PhysicsWorld
         var ori = body.Orientation;
         var pos = body.Position;
         var from = (JVector)at;
+        normal = default;
+        depth = 0f;
+        // The overlap test is cheap; the depth and normal are worth finding only for a real overlap.
+        if (!NarrowPhase.Overlap(capsule, shape, ident, ori, from, pos)) return false;
         var ok = NarrowPhase.Collision(capsule, shape, ident, ori, from, pos, out _, out _, out var n, out var pen);
         normal = n;
         depth = pen;
@@ -79,6 +94,12 @@ internal sealed partial class PhysicsWorld
         sweepFrom = center;
         sweepDelta = delta;
         overlapNormal = default;
+        var ext = new Vector3(radius, half + radius, radius);
+        var end = center + delta;
+        sweepMin = Vector3.Min(center, end) - ext;
+        sweepMax = Vector3.Max(center, end) + ext;
+        // A sweep has a fixed cost of its own; a path with nothing near it needs none.
+        if (!AnythingNear()) return false;
         var ori = JQuaternion.Identity;
         var pos = (JVector)center;
         var dir = (JVector)delta;
@@ -89,6 +110,17 @@ internal sealed partial class PhysicsWorld
         var towards = lambda > 0f ? (Vector3)n : overlapNormal;
         normal = towards.LengthSquared() > 1e-12f ? -Vector3.Normalize(towards) : -Vector3.Normalize(delta);
         return true;
+    }
+
+    private bool AnythingNear()
+    {
+        candidates.Clear();
+        var box = new JBoundingBox(sweepMin, sweepMax);
+        jw.DynamicTree.Query(candidates, box);
+        var any = false;
+        for (var i = 0; i < candidates.Count && !any; i++) any = SweepPre(candidates[i]);
+        candidates.Clear();
+        return any;
     }
 
     /// <summary>Pushes an upright capsule out of the static and kinematic colliders it overlaps.</summary>
