@@ -165,7 +165,21 @@ internal sealed partial class PhysicsWorld
         var verts = new JVector[mesh.vertices.Length];
         for (var i = 0; i < verts.Length; i++) verts[i] = mesh.vertices[i] * scale;
         var count = mesh.triangles.Length / 3 * 3;
-        var tm = new TriangleMesh(verts, mesh.triangles.AsSpan(0, count), true);
+        var indices = mesh.triangles.AsSpan(0, count).ToArray();
+        foreach (var index in indices)
+        {
+            if ((uint)index >= (uint)verts.Length)
+            {
+                Diagnostics.Log.Error($"Mesh '{mesh.name}' on '{mc.name}' has a triangle index outside its vertices; the mesh collider is left empty");
+                return;
+            }
+        }
+        // A mirroring scale turns the faces inside out; swap two corners to keep the fronts in front.
+        if (scale.X * scale.Y * scale.Z < 0f)
+        {
+            for (var i = 0; i < indices.Length; i += 3) (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
+        }
+        var tm = new TriangleMesh(verts, indices, true);
         for (var i = 0; i < tm.Indices.Length; i++) mc.shapes.Add(new MeshTriangleShape(tm, i, mc));
     }
 
