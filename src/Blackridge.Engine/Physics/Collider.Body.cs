@@ -29,7 +29,6 @@ public abstract partial class Collider
     internal Transform? syncedParent;
     internal Vector4 syncedDimensions;
     internal Vector3 syncedCenter;
-    internal bool syncedTrigger;
 
     internal int layerCache => owner?.layer ?? 0;
 

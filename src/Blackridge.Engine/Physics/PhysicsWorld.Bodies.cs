@@ -100,7 +100,6 @@ internal sealed partial class PhysicsWorld
         c.syncedParent = t.parent;
         c.syncedDimensions = c.ShapeDimensions;
         c.syncedCenter = c.ShapeCenter;
-        c.syncedTrigger = c.isTrigger;
 
         var offset = Vector3.Zero;
         var turn = Quaternion.Identity;

@@ -40,13 +40,18 @@ internal sealed partial class PhysicsWorld
         if (result.Lambda > 0f) return true;
         // Touching at the start: it blocks only if the move goes into it.
         if (result.Entity is not RigidBodyShape shape) return false;
-        if (!Penetration(shape, sweepFrom, out var n, out _) && !Separation(shape, sweepFrom, out n)) return false;
+        if (!Contact(shape, sweepFrom, touching: true, out var n, out _)) return false;
         if (Vector3.Dot(sweepDelta, n) <= 0f) return false;
         overlapNormal = n;
         return true;
     }
 
-    private bool Penetration(RigidBodyShape shape, Vector3 at, out Vector3 normal, out float depth)
+    /// <summary>
+    /// How the capsule at <paramref name="at"/> meets a shape: the normal points from the capsule into
+    /// the shape; the depth is above zero only for a real overlap. A shape merely touching gives its
+    /// direction only when <paramref name="touching"/> asks for it.
+    /// </summary>
+    private bool Contact(RigidBodyShape shape, Vector3 at, bool touching, out Vector3 normal, out float depth)
     {
         var capsule = SupportPrimitives.CreateCapsule(sweepRadius, sweepHalf);
         var ident = JQuaternion.Identity;
@@ -57,25 +62,20 @@ internal sealed partial class PhysicsWorld
         normal = default;
         depth = 0f;
         // The overlap test is cheap; the depth and normal are worth finding only for a real overlap.
-        if (!NarrowPhase.Overlap(capsule, shape, ident, ori, from, pos)) return false;
-        var ok = NarrowPhase.Collision(capsule, shape, ident, ori, from, pos, out _, out _, out var n, out var pen);
-        normal = n;
-        depth = pen;
-        return ok && pen > 0f;
-    }
-
-    private bool Separation(RigidBodyShape shape, Vector3 at, out Vector3 normal)
-    {
-        var capsule = SupportPrimitives.CreateCapsule(sweepRadius, sweepHalf);
-        var ident = JQuaternion.Identity;
-        var body = shape.RigidBody;
-        var ori = body.Orientation;
-        var pos = body.Position;
-        var from = (JVector)at;
-        var ok = NarrowPhase.Distance(capsule, shape, ident, ori, from, pos, out var pa, out var pb, out var n, out _);
-        normal = ok ? n : default;
-        if (ok && normal.LengthSquared() < 1e-12f) normal = pb - pa;
-        return ok && normal.LengthSquared() > 1e-12f;
+        if (NarrowPhase.Overlap(capsule, shape, ident, ori, from, pos))
+        {
+            var ok = NarrowPhase.Collision(capsule, shape, ident, ori, from, pos, out _, out _, out var n, out var pen);
+            if (ok && pen > 0f)
+            {
+                normal = n;
+                depth = pen;
+                return true;
+            }
+        }
+        if (!touching || !NarrowPhase.Distance(capsule, shape, ident, ori, from, pos, out var pa, out var pb, out var dn, out _)) return false;
+        normal = dn;
+        if (normal.LengthSquared() < 1e-12f) normal = pb - pa;
+        return normal.LengthSquared() > 1e-12f;
     }
 
     /// <summary>
@@ -141,7 +141,7 @@ internal sealed partial class PhysicsWorld
             {
                 var c = OwnerOf(candidates[i]);
                 if (!Blocks(c) || c!.host is { isKinematic: false } || candidates[i] is not RigidBodyShape shape) continue;
-                if (!Penetration(shape, center, out var n, out var depth)) continue;
+                if (!Contact(shape, center, touching: false, out var n, out var depth) || depth <= 0f) continue;
                 if (n.LengthSquared() < 1e-12f) continue;
                 center -= Vector3.Normalize(n) * (depth + 0.005f);
                 moved = true;

@@ -7,7 +7,7 @@ using Jitter2.LinearMath;
 namespace Blackridge.Engine.Physics;
 
 /// <summary>A body the physics world moves; the object's transform follows it.</summary>
-public sealed partial class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour
 {
     public float mass = 1f;
     public float drag;
