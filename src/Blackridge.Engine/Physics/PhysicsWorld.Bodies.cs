@@ -94,6 +94,7 @@ internal sealed partial class PhysicsWorld
         var t = c.transform;
         var scale = t.lossyScale;
         c.host = rb;
+        c.ridesController = c is CharacterController || c.GetComponentInParent<CharacterController>() is not null;
         c.syncedPosition = t.position;
         c.syncedRotation = t.rotation;
         c.syncedScale = scale;
@@ -222,6 +223,7 @@ internal sealed partial class PhysicsWorld
         if (t.parent != c.syncedParent)
         {
             c.syncedParent = t.parent;
+            c.ridesController = c is CharacterController || c.GetComponentInParent<CharacterController>() is not null;
             var host = c.alwaysStatic ? null : FindHost(c, null);
             if (host != c.host)
             {
