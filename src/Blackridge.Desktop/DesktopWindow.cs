@@ -65,7 +65,6 @@ internal sealed class DesktopWindow : IDisposable
         AudioListener.output = audio;
         EngineLoop.SetInputSampler(EventSystem.Process);
         SceneManager.SetBuildList(scenes);
-        EngineLoop.AnnounceSeed();
         EngineLoop.LoadScene(startScene);
         appliedRate = null;
         device.SkipNextDelta();
