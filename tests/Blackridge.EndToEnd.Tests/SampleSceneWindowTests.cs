@@ -64,12 +64,21 @@ public sealed class SampleSceneWindowTests
     [Fact]
     public void Without_a_display_the_window_says_so_in_one_line_and_exits_3()
     {
-        var run = GameProcess.Run("dotnet", [GameProcess.Dll, "--scene-sample"], TimeSpan.FromSeconds(60), psi => psi.Environment.Remove("DISPLAY"));
-        Assert.Equal(3, run.exitCode);
-        var errors = run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        var line = Assert.Single(errors);
-        Assert.Contains("display", line, StringComparison.OrdinalIgnoreCase);
-        Assert.Contains("--headless", line, StringComparison.Ordinal);
-        Assert.DoesNotContain("   at ", run.stdout + run.stderr, StringComparison.Ordinal);
+        var dir = Directory.CreateTempSubdirectory("blackridge-nodisplay-");
+        try
+        {
+            var run = GameProcess.Run("dotnet", [GameProcess.Dll, "--scene-sample", "--data-dir", dir.FullName], TimeSpan.FromSeconds(60),
+                psi => psi.Environment.Remove("DISPLAY"));
+            Assert.Equal(3, run.exitCode);
+            // The seed and data-folder lines go to standard output; the error is the one line on standard error.
+            var line = Assert.Single(run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+            Assert.DoesNotContain(" at ", run.stdout + run.stderr, StringComparison.Ordinal);
+            Assert.Contains("display", line, StringComparison.OrdinalIgnoreCase);
+            Assert.Contains("--headless", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
     }
 }

@@ -86,6 +86,12 @@ public sealed class PhysicsBenchmark : IBenchmark
         for (var i = 0; i < RaysPerFrame; i++) tree.RayCast(origins[i], dirs[i], 100f, null, accept, out _, out _, out _);
         var postUs = Stopwatch.GetElapsedTime(raw1).TotalMicroseconds / RaysPerFrame;
         Console.WriteLine($"  (bare tree ray without filters: {rawUs:F3} us, with an empty post filter: {postUs:F3} us)");
+        // Controllers as a wave of enemies: walking the open ground beside the posts, and
+        // walking into the posts and stacks, where every move slides along something.
+        var moveFrames = quick ? 5 : 120;
+        var openUs = Walk(rng, moveFrames, open: true);
+        var blockedUs = Walk(rng, moveFrames, open: false);
+        Console.WriteLine($"  controller move: {openUs:F1} us on open ground, {blockedUs:F1} us when pressing into posts and stacks");
         Console.WriteLine($"  settling step (first {warm}): median {settle[warm / 2]:F3} ms, max {settle[^1]:F3} ms");
         Console.WriteLine($"  step: median {median:F3} ms, p95 {p95:F3} ms, max {times[^1]:F3} ms over {timed} steps (target < 4 ms)");
         Console.WriteLine($"  ray:  {rayUs:F3} us per ray (median of {rayFrames} frames of {RaysPerFrame}), {hits * 100 / RaysPerFrame}% hit, {rayBytes:F1} bytes per ray (target < 2 us)");
@@ -93,6 +99,30 @@ public sealed class PhysicsBenchmark : IBenchmark
         var ok = median < 4.0 && settle[warm / 2] < 4.0 && rayUs < 2.0 && bytesPerStep < 1.0;
         Console.WriteLine(ok ? "  targets met" : "  TARGETS MISSED");
         return ok || quick ? 0 : 1;
+    }
+
+    private static double Walk(System.Random rng, int frames, bool open)
+    {
+        var walkers = new CharacterController[50];
+        var headings = new Vector3[walkers.Length];
+        for (var i = 0; i < walkers.Length; i++)
+        {
+            var go = new GameObject("walker");
+            go.transform.position = open
+                ? new Vector3(Range(rng, -30f, 30f), 0.05f, Range(rng, 31f, 39f))
+                : new Vector3(Range(rng, -30f, 30f), 0.05f, Range(rng, -25f, 25f));
+            walkers[i] = go.AddComponent<CharacterController>();
+            headings[i] = open ? new Vector3(i % 2 == 0 ? 1f : -1f, 0f, 0f) : Vector3.Normalize(new Vector3(Range(rng, -1f, 1f), 0f, Range(rng, -1f, 1f)));
+        }
+        for (var i = 0; i < walkers.Length; i++) walkers[i].Move(new Vector3(0f, -0.1f, 0f));
+        var t0 = Stopwatch.GetTimestamp();
+        for (var f = 0; f < frames; f++)
+        {
+            for (var i = 0; i < walkers.Length; i++) walkers[i].Move(headings[i] * 0.06f + new Vector3(0f, -0.02f, 0f));
+        }
+        var us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / (frames * walkers.Length);
+        foreach (var w in walkers) w.enabled = false;
+        return us;
     }
 
     private static float Range(System.Random rng, float a, float b) => a + (float)rng.NextDouble() * (b - a);

@@ -22,6 +22,9 @@ public abstract partial class Collider
 
     internal readonly List<RigidBodyShape> shapes = new(1);
 
+    /// <summary>Carried by a character controller on its object or above, so it moves as a body does.</summary>
+    internal bool ridesController;
+
     // What the shapes were built from, to notice changes.
     internal Vector3 syncedPosition;
     internal Quaternion syncedRotation = Quaternion.Identity;
@@ -29,7 +32,6 @@ public abstract partial class Collider
     internal Transform? syncedParent;
     internal Vector4 syncedDimensions;
     internal Vector3 syncedCenter;
-    internal bool syncedTrigger;
 
     internal int layerCache => owner?.layer ?? 0;
 

@@ -94,13 +94,13 @@ internal sealed partial class PhysicsWorld
         var t = c.transform;
         var scale = t.lossyScale;
         c.host = rb;
+        c.ridesController = c is CharacterController || c.GetComponentInParent<CharacterController>() is not null;
         c.syncedPosition = t.position;
         c.syncedRotation = t.rotation;
         c.syncedScale = scale;
         c.syncedParent = t.parent;
         c.syncedDimensions = c.ShapeDimensions;
         c.syncedCenter = c.ShapeCenter;
-        c.syncedTrigger = c.isTrigger;
 
         var offset = Vector3.Zero;
         var turn = Quaternion.Identity;
@@ -165,7 +165,21 @@ internal sealed partial class PhysicsWorld
         var verts = new JVector[mesh.vertices.Length];
         for (var i = 0; i < verts.Length; i++) verts[i] = mesh.vertices[i] * scale;
         var count = mesh.triangles.Length / 3 * 3;
-        var tm = new TriangleMesh(verts, mesh.triangles.AsSpan(0, count), true);
+        var indices = mesh.triangles.AsSpan(0, count).ToArray();
+        foreach (var index in indices)
+        {
+            if ((uint)index >= (uint)verts.Length)
+            {
+                Diagnostics.Log.Error($"Mesh '{mesh.name}' on '{mc.name}' has a triangle index outside its vertices; the mesh collider is left empty");
+                return;
+            }
+        }
+        // A mirroring scale turns the faces inside out; swap two corners to keep the fronts in front.
+        if (scale.X * scale.Y * scale.Z < 0f)
+        {
+            for (var i = 0; i < indices.Length; i += 3) (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
+        }
+        var tm = new TriangleMesh(verts, indices, true);
         for (var i = 0; i < tm.Indices.Length; i++) mc.shapes.Add(new MeshTriangleShape(tm, i, mc));
     }
 
@@ -209,6 +223,7 @@ internal sealed partial class PhysicsWorld
         if (t.parent != c.syncedParent)
         {
             c.syncedParent = t.parent;
+            c.ridesController = c is CharacterController || c.GetComponentInParent<CharacterController>() is not null;
             var host = c.alwaysStatic ? null : FindHost(c, null);
             if (host != c.host)
             {

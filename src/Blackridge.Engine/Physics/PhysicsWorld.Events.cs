@@ -98,7 +98,8 @@ internal sealed partial class PhysicsWorld
         return null;
     }
 
-    private static bool Moving(Collider c) => c.host is not null || c is CharacterController;
+    // Trigger pairs need one side that moves as a body: with a rigid body, or carried by a controller.
+    private static bool Moving(Collider c) => c.host is not null || c.ridesController;
 
     private void FindTriggerPairs()
     {

@@ -7,7 +7,7 @@ using Jitter2.LinearMath;
 namespace Blackridge.Engine.Physics;
 
 /// <summary>A body the physics world moves; the object's transform follows it.</summary>
-public sealed partial class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour
 {
     public float mass = 1f;
     public float drag;
@@ -244,9 +244,13 @@ public sealed partial class Rigidbody : Behaviour
         var t = transform;
         var p = t.position;
         var r = t.rotation;
-        if (p != syncedPosition || r != syncedRotation)
+        if (isKinematic)
         {
-            // Moved by game code (or it is kinematic and follows its transform).
+            FollowTransform(b, p, r, dt);
+        }
+        else if (p != syncedPosition || r != syncedRotation)
+        {
+            // Moved by game code: the body jumps there.
             syncedPosition = p;
             syncedRotation = r;
             b.Position = p;
@@ -272,6 +276,34 @@ public sealed partial class Rigidbody : Behaviour
         }
         preStepVelocity = b.Velocity;
     }
+
+    /// <summary>
+    /// A kinematic body moves to its transform at the speed that takes it there in one step, so it
+    /// pushes and carries what it meets; a jump further than a body could move in a step is a teleport.
+    /// </summary>
+    private void FollowTransform(RigidBody b, Vector3 p, Quaternion r, float dt)
+    {
+        syncedPosition = p;
+        syncedRotation = r;
+        var at = (Vector3)b.Position;
+        var move = p - at;
+        if (move.LengthSquared() > TeleportDistance * TeleportDistance || dt <= 0f)
+        {
+            b.Position = p;
+            b.Orientation = r;
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+            return;
+        }
+        b.Velocity = move / dt;
+        var turn = r * Quaternion.Inverse(b.Orientation);
+        if (turn.W < 0f) turn = -turn;
+        var sin = MathF.Sqrt(turn.X * turn.X + turn.Y * turn.Y + turn.Z * turn.Z);
+        var angle = 2f * MathF.Atan2(sin, turn.W);
+        b.AngularVelocity = sin > 1e-7f ? new Vector3(turn.X, turn.Y, turn.Z) / sin * (angle / dt) : Vector3.Zero;
+    }
+
+    private const float TeleportDistance = 2f;
 
     internal void SyncAfterStep()
     {

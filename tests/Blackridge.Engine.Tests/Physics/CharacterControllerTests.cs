@@ -114,4 +114,27 @@ public sealed class CharacterControllerTests
         Assert.True(Vector3.Distance(g, gentle.transform.position) < 0.05f, "crept down a walkable slope");
         Assert.True(steep!.transform.position.Y < 0f, $"held on a steep slope at {steep.transform.position}");
     }
+
+    [Fact]
+    public void PushesNothingAndIsNotPushed()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        Walker? w = null;
+        Rigidbody? crate = null;
+        Rigidbody? falling = null;
+        host.BuildScene(() =>
+        {
+            Scene.Floor();
+            crate = Scene.Body("crate", new Vector3(0f, 0.5f, 2f));
+            w = Spawn(new Vector3(0f, 0.02f, 0f), new Vector3(0f, 0f, 2f));
+            falling = Scene.Body("falling", new Vector3(5f, 3f, 0f), size: 0.5f);
+            Spawn(new Vector3(5f, 0.02f, 0f), Vector3.Zero).name = "standing";
+        });
+        host.Step(60);
+        Assert.Equal(2f, crate!.transform.position.Z, 2);
+        Assert.InRange(w!.transform.position.Z, 0.95f, 1.01f);
+        var standing = GameObject.Find("standing")!;
+        Assert.True(Vector3.Distance(new Vector3(5f, 0.02f, 0f), standing.transform.position) < 1e-3f, $"moved to {standing.transform.position}");
+        Assert.True(falling!.transform.position.Y > 2f, "the box rests on the controller's head");
+    }
 }

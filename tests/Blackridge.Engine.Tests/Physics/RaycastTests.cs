@@ -92,8 +92,10 @@ public sealed class RaycastTests
         Assert.Equal("door", hit.collider.name);
     }
 
-    [Fact]
-    public void MeshFloorIsHitFromItsFrontOnly()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void MeshFloorIsHitFromItsFrontOnlyEvenWhenMirrored(float scaleX)
     {
         using var host = new HeadlessHost();
         host.BuildScene(() =>
@@ -104,7 +106,9 @@ public sealed class RaycastTests
                 vertices = [new(-5f, 0f, -5f), new(-5f, 0f, 5f), new(5f, 0f, 5f), new(5f, 0f, -5f)],
                 triangles = [0, 1, 2, 0, 2, 3],
             };
-            new GameObject("ground").AddComponent<MeshCollider>().sharedMesh = mesh;
+            var ground = new GameObject("ground");
+            ground.transform.localScale = new Vector3(scaleX, 1f, 1f);
+            ground.AddComponent<MeshCollider>().sharedMesh = mesh;
         });
         Assert.True(Physics.Raycast(new Vector3(0.3f, 5f, 0.1f), -Vector3.UnitY, out var hit));
         Assert.Equal(5f, hit.distance, 3);

@@ -152,4 +152,31 @@ public sealed class RigidbodyTests
         Assert.Same(stuck, hit.collider);
         Assert.Same(crate, hit.rigidbody);
     }
+
+    private sealed class Slide : Behaviour
+    {
+        public Vector3 speed;
+
+        protected override void FixedUpdate() => transform.position += speed * Time.deltaTime;
+    }
+
+    [Fact]
+    public void AKinematicPlatformCarriesWhatStandsOnIt()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        Rigidbody? rider = null;
+        host.BuildScene(() =>
+        {
+            var platform = Scene.Box("platform", new Vector3(0f, 0.5f, 0f), new Vector3(4f, 1f, 4f));
+            platform.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+            platform.gameObject.AddComponent<Slide>().speed = new Vector3(1f, 0f, 0f);
+            rider = Scene.Body("rider", new Vector3(0f, 1.5f, 0f), size: 0.5f);
+        });
+        host.Step(100);
+        var platformAt = GameObject.Find("platform")!.transform.position;
+        Assert.Equal(2f, platformAt.X, 1);
+        Assert.Equal(0.5f, platformAt.Y, 3);
+        Assert.True(rider!.transform.position.X > 1.5f, $"rider left behind at {rider.transform.position}");
+        Assert.True(rider.transform.position.Y > 1f);
+    }
 }

@@ -66,10 +66,14 @@ public sealed class TriggerTests
             var player = new GameObject("player");
             player.transform.position = new Vector3(0.5f, 0f, -0.5f);
             player.AddComponent<CharacterController>();
+            var sense = Scene.Box("sense", new Vector3(0f, 0.5f, -0.8f), new Vector3(0.2f));
+            sense.isTrigger = true;
+            sense.transform.SetParent(player.transform);
         });
         host.Step(120);
         Assert.Contains("enter crate @1", zoneLog!.calls);
         Assert.Contains("enter player @1", zoneLog.calls);
+        Assert.Contains("enter sense @1", zoneLog.calls);
         Assert.DoesNotContain(zoneLog.calls, c => c.Contains("floor"));
         Assert.Contains("stay crate @120", zoneLog.calls);
         Assert.DoesNotContain(zoneLog.calls, c => c.StartsWith("exit"));
