@@ -24,14 +24,17 @@ public sealed class CharacterControllerTests
         return w;
     }
 
-    [Fact]
-    public void FallsLandsAndReportsGrounded()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FallsLandsAndReportsGrounded(bool meshFloor)
     {
         using var host = new HeadlessHost();
         Walker? w = null;
         host.BuildScene(() =>
         {
-            Scene.Floor();
+            if (meshFloor) Scene.MeshFloor();
+            else Scene.Floor();
             w = Spawn(new Vector3(0f, 3f, 0f), Vector3.Zero);
         });
         host.Step();
