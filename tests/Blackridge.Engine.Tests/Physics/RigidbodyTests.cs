@@ -179,4 +179,22 @@ public sealed class RigidbodyTests
         Assert.True(rider!.transform.position.X > 1.5f, $"rider left behind at {rider.transform.position}");
         Assert.True(rider.transform.position.Y > 1f);
     }
+
+    [Fact]
+    public void ASleepingBodyFallsWhenTheStaticColliderUnderItMovesAway()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        BoxCollider? shelf = null;
+        Rigidbody? box = null;
+        host.BuildScene(() =>
+        {
+            shelf = Scene.Box("shelf", new Vector3(0f, 2f, 0f), new Vector3(2f, 0.2f, 2f));
+            box = Scene.Body("box", new Vector3(0f, 2.6f, 0f));
+        });
+        host.RunUntil(() => box!.IsSleeping(), 300, "the box to fall asleep");
+        var rest = box!.transform.position.Y;
+        shelf!.transform.position = new Vector3(10f, 2f, 0f);
+        host.Step(30);
+        Assert.True(box.transform.position.Y < rest - 0.5f, $"still floating at {box.transform.position}");
+    }
 }
