@@ -45,6 +45,9 @@ public sealed class CharacterControllerTests
         host.Step(10);
         Assert.True(w.cc.isGrounded);
         Assert.Equal(CollisionFlags.Below, w.cc.collisionFlags);
+        var at = w.transform.position;
+        w.cc.Move(new Vector3(float.NaN, 0f, 1f));
+        Assert.Equal(at, w.transform.position);
         Assert.InRange(w.transform.position.Y, 0f, 0.05f);
     }
 

@@ -130,7 +130,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void ACollidersMadeChildOfABodyMovesWithIt()
+    public void AColliderMadeChildOfABodyMovesWithIt()
     {
         using var host = new HeadlessHost(frameTime: 0.02f);
         Rigidbody? crate = null;
