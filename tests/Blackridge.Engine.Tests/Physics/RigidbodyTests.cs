@@ -59,8 +59,10 @@ public sealed class RigidbodyTests
         Assert.Equal(1f, a.velocity.X, 2);
         Assert.Equal(2f, b.velocity.X, 2);
         a.AddRelativeForce(new Vector3(0f, 0f, 2f), ForceMode.VelocityChange);
+        a.AddForce(new Vector3(float.NaN, 0f, 0f), ForceMode.Impulse);
         host.Step();
         Assert.Equal(2f, a.velocity.Z, 2);
+        Assert.Equal(1f, a.velocity.X, 2);
     }
 
     [Fact]
