@@ -1,3 +1,5 @@
+using Blackridge.Desktop.Bench;
+using Blackridge.Desktop.Platform;
 using Blackridge.Engine.Scenes;
 
 namespace Blackridge.Desktop;
@@ -8,5 +10,23 @@ public static class DesktopHost
     /// <summary>Exit code when no display is available.</summary>
     public const int NoDisplayExitCode = 3;
 
-    public static int Run(DesktopRunOptions options, IReadOnlyList<SceneEntry> buildList) => throw new NotImplementedException();
+    public const string NoDisplayMessage =
+        "Blackridge needs a display to open its window (DISPLAY is unset or cannot be opened); use --headless to run without one.";
+
+    /// <summary>Whether a window could open here (on Linux: an X display that answers).</summary>
+    public static bool DisplayAvailable => DisplayCheck.HasDisplay();
+
+    public static int Run(DesktopRunOptions options, IReadOnlyList<SceneEntry> buildList)
+    {
+        // raylib kills the process when it cannot open a window, so look before asking it to.
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+        using var window = new DesktopWindow(options);
+        if (options.BenchRenderSeconds is { } seconds) return RenderBench.Run(window, seconds, options.BenchBoxCounts);
+        var scenes = options.SampleScene ? Sample.SampleScene.BuildList(options.SampleBoxes) : buildList;
+        return window.RunGame(scenes, options.SampleScene ? 0 : options.StartScene);
+    }
 }

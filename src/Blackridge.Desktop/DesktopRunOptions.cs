@@ -1,3 +1,5 @@
+using Blackridge.Engine.Storage;
+
 namespace Blackridge.Desktop;
 
 /// <summary>How the executable asked the window to run.</summary>
@@ -26,4 +28,16 @@ public sealed record DesktopRunOptions
 
     /// <summary>The player's data folder (store, settings, screenshots).</summary>
     public string DataDir { get; init; } = "";
+
+    /// <summary>Lit boxes in the sample scene.</summary>
+    public int SampleBoxes { get; init; } = 500;
+
+    /// <summary>Box counts the render benchmark measures, each against the bare loop.</summary>
+    public IReadOnlyList<int> BenchBoxCounts { get; init; } = [500, 2000];
+
+    /// <summary>Seed of the engine's random source; a fresh one per run when unset.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The key-value store to use; the one already in use when unset.</summary>
+    public IPrefsStore? Store { get; init; }
 }

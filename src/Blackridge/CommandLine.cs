@@ -80,6 +80,7 @@ public static class CommandLine
                 ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
                 SampleScene = options.SceneSample,
                 BenchRenderSeconds = options.BenchRenderSeconds,
+                SampleBoxes = options.SampleBoxes,
                 StartScene = options.Scene,
                 DataDir = dataDir,
             };

@@ -29,6 +29,8 @@ public sealed record CommandLineOptions
 
     public float? BenchRenderSeconds { get; init; }
 
+    public int SampleBoxes { get; init; } = 500;
+
     /// <summary>The window-only options given, for the check against --headless.</summary>
     public IReadOnlyList<string> WindowOptionsGiven { get; init; } = [];
 }

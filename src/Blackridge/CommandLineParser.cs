@@ -20,6 +20,7 @@ public static class CommandLineParser
           --screenshot-after SECS  real seconds before the screenshot (default 2)
           --scene-sample           show the built-in sample scene instead of the game
           --bench-render SECS      measure frame times for SECS seconds, print them and quit
+          --boxes N                boxes in the sample scene (default 500)
         """;
 
     /// <summary>The options, or null with <paramref name="error"/> set to one line.</summary>
@@ -104,6 +105,10 @@ public static class CommandLineParser
                         break;
                     case "--bench-render":
                         o = o with { BenchRenderSeconds = Seconds(arg, Value(), allowZero: false) };
+                        window.Add(arg);
+                        break;
+                    case "--boxes":
+                        o = o with { SampleBoxes = Int(arg, Value(), 1, 100000) };
                         window.Add(arg);
                         break;
                     default:

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Globalization;
+using System.Linq.Expressions;
 using System.Reflection;
 using Blackridge.Engine.Core;
 
@@ -13,6 +15,7 @@ internal sealed class MessageTable
     private static readonly ConcurrentDictionary<Type, MessageTable> tables = new();
     private static readonly MethodInfo wrap0 = typeof(MessageTable).GetMethod(nameof(Wrap0), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo wrap1 = typeof(MessageTable).GetMethod(nameof(Wrap1), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo adaptTo = typeof(MessageTable).GetMethod(nameof(AdaptTo), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo withDefault = typeof(MessageTable).GetMethod(nameof(WithDefault), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly Type type;
@@ -115,18 +118,30 @@ internal sealed class MessageTable
         return true;
     }
 
-    private static Action<Component, T> BuildAdapter<T>(Entry e)
+    // An argument of another type is converted by a delegate compiled once per pair of types.
+    private static Action<Component, T> BuildAdapter<T>(Entry e) =>
+        (Action<Component, T>)adaptTo.MakeGenericMethod(typeof(T), e.argType!).Invoke(null, [e.typed])!;
+
+    private static Action<Component, TFrom> AdaptTo<TFrom, TTo>(Action<Component, TTo> typed)
     {
-        var m = e.withArg!;
-        var argType = e.argType!;
-        return (c, a) =>
+        var convert = Converter<TFrom, TTo>();
+        return (c, a) => typed(c, a is null ? default! : convert(a));
+    }
+
+    private static Func<TFrom, TTo> Converter<TFrom, TTo>()
+    {
+        if (typeof(TFrom) != typeof(object))
         {
-            object? value = a;
-            if (value is not null && !argType.IsInstanceOfType(value))
-                value = Convert.ChangeType(value, argType, System.Globalization.CultureInfo.InvariantCulture);
-            else if (value is null && argType.IsValueType)
-                value = Activator.CreateInstance(argType);
-            m.Invoke(c, [value]);
-        };
+            try
+            {
+                var p = Expression.Parameter(typeof(TFrom));
+                return Expression.Lambda<Func<TFrom, TTo>>(Expression.Convert(p, typeof(TTo)), p).Compile();
+            }
+            catch (InvalidOperationException)
+            {
+                // No direct conversion between the two: fall back to the general one below.
+            }
+        }
+        return a => a is TTo same ? same : (TTo)Convert.ChangeType(a, typeof(TTo), CultureInfo.InvariantCulture)!;
     }
 }

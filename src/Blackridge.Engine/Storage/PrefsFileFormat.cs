@@ -51,7 +51,7 @@ internal static class PrefsFileFormat
         var result = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
         try
         {
-            using var doc = JsonDocument.Parse(bytes.ToArray());
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes).ToArray());
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
             if (!root.TryGetProperty("format", out var f) || !f.TryGetInt32(out var version) || version != Version)
@@ -75,6 +75,10 @@ internal static class PrefsFileFormat
         }
         return result;
     }
+
+    /// <summary>Editors may put a UTF-8 byte order mark in front; the JSON reader does not take one.</summary>
+    internal static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> bytes) =>
+        bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes[3..] : bytes;
 
     private static PrefsValue ReadValue(JsonElement e, string key)
     {

@@ -180,6 +180,8 @@ internal sealed class Scheduler
 
     public void Invoke(Behaviour owner, string name, float delay, float repeatRate, bool realtime)
     {
+        // A destroyed component's cancel has already run; a call asked for now would outlive it.
+        if (owner.destroyed) return;
         var call = MessageTable.For(owner.GetType()).FindNoArg(name);
         if (call is null)
         {

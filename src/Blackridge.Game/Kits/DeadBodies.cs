@@ -1,3 +1,4 @@
+using Blackridge.Engine.Animation;
 using Blackridge.Game.Player;
 
 namespace Blackridge.Game.Kits;
@@ -10,6 +11,7 @@ public static class DeadBodies
         if (template is not null) return EngineObject.Instantiate(template, fallen.position, fallen.rotation);
         var body = new GameObject(fallen.gameObject.name + " (dead)");
         body.transform.SetPositionAndRotation(fallen.position, fallen.rotation);
+        body.AddComponent<Animator>();
         body.AddComponent<BodyCollapse>();
         body.AddComponent<deadBody>();
         return body;

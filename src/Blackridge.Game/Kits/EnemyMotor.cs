@@ -44,6 +44,23 @@ public sealed class EnemyMotor
         return false;
     }
 
+    /// <summary>
+    /// Walks a looped route one step; <paramref name="index"/> is the point being walked to.
+    /// Returns false, standing still, when there is no route.
+    /// </summary>
+    public bool Patrol(IReadOnlyList<Transform?> points, ref int index, float moveSpeed)
+    {
+        if (points.Count == 0)
+        {
+            Stand();
+            return false;
+        }
+        index %= points.Count;
+        var point = points[index];
+        if (point is null || MoveTowards(point.position, moveSpeed, EnemyTuning.WaypointReach)) index = (index + 1) % points.Count;
+        return true;
+    }
+
     /// <summary>Stays in place (still falling if in the air).</summary>
     public void Stand() => Move(Vector3.Zero);
 

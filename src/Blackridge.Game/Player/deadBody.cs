@@ -1,4 +1,4 @@
-using Blackridge.Game.Kits;
+using Blackridge.Engine.Animation;
 using Blackridge.Game.Session;
 
 namespace Blackridge.Game.Player;
@@ -17,6 +17,6 @@ public sealed class deadBody : Behaviour
         LevelManager.Instance!.playAudio();
         if (!Constants.waveLastAI) return;
         Log.Info("a");
-        GetComponent<BodyCollapse>()!.speed = FinalKillFallSpeed;
+        GetComponent<Animator>()!.speed = FinalKillFallSpeed;
     }
 }

@@ -101,6 +101,18 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void AnUnwritableDataFolderDoesNotStopAHeadlessRun()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("blocker"), "");
+        var (code, _, stderr) = Run("--headless", "--frames", "5", "--data-dir", Path.Combine(dir.File("blocker"), "data"));
+        Assert.Equal(0, code);
+        Assert.Empty(stderr);
+        Assert.Equal(5, updates.Count);
+        Assert.False(Prefs.Save());
+    }
+
+    [Fact]
     public void WindowOptionsAreParsedForTheWindowHost()
     {
         var o = CommandLineParser.Parse(

@@ -79,9 +79,13 @@ public sealed class MessageTests
         using var host = new HeadlessHost();
         var (root, _, _) = Chain(host);
         root.SendMessage("Damage", 7);
+        root.SendMessage("Damage", 2.5);
+        root.SendMessage("Damage", (object)4);
         root.SendMessage("Damage");
         root.SendMessage("Die", 1.5f);
-        Assert.Equal(["root:Damage 7", "root:Damage 0", "root:Die"], root.got);
+        root.SendMessage("PickUpItem", (string?)null);
+        Assert.Equal(["root:Damage 7", "root:Damage 2.5", "root:Damage 4", "root:Damage 0", "root:Die", "root:PickUpItem "], root.got);
+        Assert.Empty(host.Log.Entries);
     }
 
     [Fact]

@@ -128,6 +128,11 @@ public sealed class SequenceTests
         Assert.Empty(t.log);
         Assert.True(running.isDone);
         Assert.Equal(0, Runtime.EngineLoop.RunningSequenceCount);
+
+        // A leftover reference asking for more after the destroy gets nothing run.
+        t.Invoke(nameof(Timer.Ping), 0f);
+        host.Step(2);
+        Assert.Empty(t.log);
     }
 
     [Fact]

@@ -48,6 +48,16 @@ public sealed class FilePrefsStoreTests
     }
 
     [Fact]
+    public void AFileSavedByAnEditorWithAByteOrderMarkStillReads()
+    {
+        using var dir = new TempFolder();
+        using var host = new HeadlessHost();
+        File.WriteAllText(dir.File(FilePrefsStore.FileName), "{\"format\":1,\"entries\":[{\"key\":\"coins\",\"int\":7}]}", new System.Text.UTF8Encoding(true));
+        Assert.Equal(7, StoreIn(dir.Path).Load()["coins"].intValue);
+        Assert.Empty(host.Log.Entries);
+    }
+
+    [Fact]
     public void ACrashBetweenWriteAndRenameKeepsTheLastCompleteStore()
     {
         using var dir = new TempFolder();

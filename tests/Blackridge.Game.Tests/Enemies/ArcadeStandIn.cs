@@ -1,9 +1,3 @@
-using System.Numerics;
-using Blackridge.Engine.Core;
-using Blackridge.Engine.Hosting;
-using Blackridge.Engine.Maths;
-using Blackridge.Engine.Physics;
-
 namespace Blackridge.Game.Tests.Enemies;
 
 /// <summary>An arcade rig for enemies to hurt: it only hears the "Damage" message.</summary>

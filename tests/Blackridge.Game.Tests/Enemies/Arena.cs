@@ -1,8 +1,4 @@
-using System.Numerics;
 using Blackridge.Content.Templates.Enemies;
-using Blackridge.Engine.Core;
-using Blackridge.Engine.Hosting;
-using Blackridge.Engine.Maths;
 using Blackridge.Engine.Physics;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;

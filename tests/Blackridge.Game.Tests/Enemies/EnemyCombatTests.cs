@@ -1,10 +1,6 @@
-using System.Numerics;
-using Blackridge.Engine.Core;
-using Blackridge.Engine.Hosting;
-using Blackridge.Engine.Maths;
-using Blackridge.Engine.Physics;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;
+using Blackridge.Content.Templates.Enemies;
 using Blackridge.Game.Kits;
 
 namespace Blackridge.Game.Tests.Enemies;
@@ -128,5 +124,31 @@ public sealed class EnemyCombatTests
         player!.GetComponent<PlayerTarget>()!.TakeHit(12f);
         Assert.Equal((12f, (Transform?)null, false), player.hits.Single());
         Assert.Equal(12f, rig!.hits.Single());
+    }
+
+    [Fact]
+    public void BulletsStopAtThinCoverInsteadOfSkippingThroughIt()
+    {
+        using var host = new HeadlessHost();
+        PlayerStandIn? player = null;
+        GameObject? plate = null;
+        host.BuildScene(() =>
+        {
+            Arena.Ground();
+            player = Arena.Player<PlayerStandIn>(new Vector3(0f, 0f, 20f));
+            plate = Arena.Wall(new Vector3(0f, 1f, 10.5f), new Vector3(4f, 2f, 0.05f));
+        });
+        // 60 units a second covers a unit a frame, twenty times the plate's thickness.
+        var bullet = EnemyBullet.Fire(TrooperTemplate.Bullet, new Vector3(0f, 1f, 0f), Vector3.UnitZ, player!.transform, 10f);
+        host.Step(30);
+        Assert.True(bullet.spent);
+        Assert.InRange(bullet.transform.position.Z, 10.4f, 10.5f);
+        Assert.Empty(player.hits);
+
+        EngineObject.Destroy(plate);
+        host.Step();
+        EnemyBullet.Fire(TrooperTemplate.Bullet, new Vector3(0f, 1f, 0f), Vector3.UnitZ, player.transform, 10f);
+        host.Step(30);
+        Assert.Single(player.hits);
     }
 }

@@ -1,5 +1,5 @@
+using Blackridge.Engine.Animation;
 using Blackridge.Content.Templates.Enemies;
-using Blackridge.Engine.Physics;
 using Blackridge.Game.Kits;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;
@@ -86,7 +86,7 @@ public sealed class EnemyDeathTests
         Assert.Equal(new Vector3(0f, 0f, 80f), body.transform.position with { Y = 0f });
 
         var fall = body.GetComponent<BodyCollapse>()!;
-        Assert.Equal(1f, fall.speed);
+        Assert.Equal((1f, BodyCollapse.DeathState), (body.GetComponent<Animator>()!.speed, body.GetComponent<Animator>()!.currentState));
         host.StepSeconds(EnemyTuning.CollapseTime * 0.5f);
         Assert.InRange(fall.fallen, 0.3f, 0.7f);
         host.StepSeconds(EnemyTuning.CollapseTime * 0.6f);
@@ -133,7 +133,7 @@ public sealed class EnemyDeathTests
         Assert.Equal(scene.MainCamera.transform.position, deathCamera.transform.position);
         Assert.Contains("a", host.Log.Lines);
         var body = trooperKind ? trooper.deadBodyObject! : kit.deadBodyObject!;
-        Assert.Equal(30f, body.GetComponent<BodyCollapse>()!.speed);
+        Assert.Equal(30f, body.GetComponent<Animator>()!.speed);
         // Thirty times faster: down within a few frames even at a fifth of normal speed.
         host.Step(10);
         Assert.True(body.GetComponent<BodyCollapse>()!.done);

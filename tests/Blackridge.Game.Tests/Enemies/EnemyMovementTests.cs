@@ -1,8 +1,4 @@
-using System.Numerics;
-using Blackridge.Engine.Core;
-using Blackridge.Engine.Hosting;
-using Blackridge.Engine.Maths;
-using Blackridge.Engine.Physics;
+using Blackridge.Content.Templates.Enemies;
 using Blackridge.Game.Kits;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;
@@ -94,5 +90,31 @@ public sealed class EnemyMovementTests
         foreach (var f in followers) Assert.True(Vector3.Distance(f.transform.position, f.FormationPoint()) < 1.5f);
         Assert.True(followers[0].transform.position.X < leader.transform.position.X);
         Assert.True(followers[1].transform.position.X > leader.transform.position.X);
+    }
+
+    [Fact]
+    public void AWaveTrooperWaitsForTheSpawnersSwitchesThenHunts()
+    {
+        using var host = new HeadlessHost();
+        EnemySoldier? trooper = null;
+        PlayerStandIn? player = null;
+        host.BuildScene(() =>
+        {
+            Arena.Ground();
+            player = Arena.Player<PlayerStandIn>(new Vector3(0f, 0f, -60f));
+            trooper = EngineObject.Instantiate(TrooperTemplate.Wave, Vector3.Zero, Quaternion.Identity).GetComponent<EnemySoldier>()!;
+        });
+        host.StepSeconds(2f);
+        Assert.Equal(Vector3.Zero, trooper!.transform.position);
+        Assert.False(trooper.engaged);
+
+        var orders = trooper.GetComponent<AI>()!;
+        orders.huntPlayer = true;
+        orders.enabled = true;
+        host.StepSeconds(3f);
+        Assert.True(trooper.engaged);
+        Assert.Equal(AIState.Idle, orders.state);
+        Assert.True(trooper.transform.position.Z < -5f, "it went for the player");
+        host.RunUntil(() => player!.hits.Count > 0, 20 * 60, "trooper got a shot in");
     }
 }

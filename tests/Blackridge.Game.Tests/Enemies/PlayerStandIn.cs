@@ -1,8 +1,3 @@
-using System.Numerics;
-using Blackridge.Engine.Core;
-using Blackridge.Engine.Hosting;
-using Blackridge.Engine.Maths;
-using Blackridge.Engine.Physics;
 using Blackridge.Game.Kits;
 
 namespace Blackridge.Game.Tests.Enemies;

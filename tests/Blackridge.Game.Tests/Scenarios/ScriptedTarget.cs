@@ -14,10 +14,10 @@ public sealed class ScriptedTarget : Behaviour, IPlayerDamageable
     public const int Layer = 8;
 
     public bool armed = true;
-    public float shotInterval = 0.3f;
-    public float shotDamage = 45f;
+    public float shotInterval = 0.4f;
+    public float shotDamage = 20f;
     public float headShotDamage = 250f;
-    public int headShotEvery = 4;
+    public int headShotEvery = 6;
     public float range = 60f;
 
     private float nextShot;

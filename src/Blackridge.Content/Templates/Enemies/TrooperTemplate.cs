@@ -2,7 +2,6 @@ using Blackridge.Engine.Rendering;
 using Blackridge.Game.Kits;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;
-using Blackridge.Game.Player;
 
 namespace Blackridge.Content.Templates.Enemies;
 
@@ -22,7 +21,7 @@ public static class TrooperTemplate
 
     public static readonly Prefab Bullet = new("EnemyBullet", BuildBullet);
 
-    public static readonly Prefab Body = new("TrooperBody", BuildBody);
+    public static readonly Prefab Body = new("TrooperBody", () => SoldierParts.Body("TrooperBody", SoldierParts.TrooperUniform));
 
     private enum Role
     {
@@ -33,22 +32,12 @@ public static class TrooperTemplate
 
     private static GameObject Build(string name, Role role)
     {
-        var root = new GameObject(name) { tag = Tag, layer = EnemyTuning.CharacterLayer };
-        var body = root.AddComponent<CharacterController>();
-        body.height = 1.8f;
-        body.radius = 0.4f;
-        body.center = new Vector3(0f, 0.9f, 0f);
-        SoldierLook.Dress(root, SoldierLook.TrooperUniform);
-
-        var muzzle = new GameObject("Muzzle") { layer = EnemyTuning.CharacterLayer };
-        muzzle.transform.SetParent(root.transform, false);
-        muzzle.transform.localPosition = new Vector3(0.25f, 1.45f, 0.6f);
-
+        var root = SoldierParts.Soldier(name, Tag, SoldierParts.TrooperUniform, out var muzzle);
         var health = root.AddComponent<EnemyHealth>();
         health.deadBodyTemplate = Body;
 
         var soldier = root.AddComponent<EnemySoldier>();
-        soldier.muzzle = muzzle.transform;
+        soldier.muzzle = muzzle;
         soldier.bulletTemplate = Bullet;
 
         switch (role)
@@ -75,15 +64,6 @@ public static class TrooperTemplate
         root.AddComponent<MeshRenderer>().sharedMaterial = new Material("Tracer") { color = Color.FromBytes(255, 214, 120), unlit = true };
         root.transform.localScale = new Vector3(0.05f, 0.05f, 0.6f);
         root.AddComponent<EnemyBullet>();
-        return root;
-    }
-
-    private static GameObject BuildBody()
-    {
-        var root = new GameObject("TrooperBody");
-        SoldierLook.Dress(root, SoldierLook.TrooperUniform);
-        root.AddComponent<BodyCollapse>();
-        root.AddComponent<deadBody>();
         return root;
     }
 }

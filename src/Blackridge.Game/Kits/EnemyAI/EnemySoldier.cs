@@ -7,57 +7,41 @@ namespace Blackridge.Game.Kits.EnemyAI;
 /// until it sees the player or is hit; then it calls the squad, closes to firing range around
 /// cover and fires bursts of visible bullets with spread.
 /// </summary>
-public sealed class EnemySoldier : Behaviour
+public sealed class EnemySoldier : EnemyBrain
 {
-    public bool huntPlayer;
-
     /// <summary>Points walked in a loop while nothing is going on; squad followers keep formation instead.</summary>
     public Transform[] patrolPoints = [];
 
     public float moveSpeed = EnemyTuning.PackageMoveSpeed;
-    public float sightRange = EnemyTuning.PackageSightRange;
-    public float fieldOfView = EnemyTuning.PackageFieldOfView;
-    public float attackRange = EnemyTuning.PackageAttackRange;
-    public float fireInterval = EnemyTuning.PackageFireInterval;
-    public float shotSpread = EnemyTuning.PackageShotSpread;
     public float bulletDamage = EnemyTuning.PackageBulletDamage;
 
     public Prefab? bulletTemplate;
 
-    /// <summary>Where rounds leave the gun; the eyes when unset.</summary>
-    public Transform? muzzle;
-
-    private EnemySight? sight;
-    private EnemyMotor? motor;
     private int patrolIndex;
     private WaypointGroup? ordersRoute;
-    private float nextShotTime;
-    private float activeSince;
+
+    public EnemySoldier()
+    {
+        sightRange = EnemyTuning.PackageSightRange;
+        fieldOfView = EnemyTuning.PackageFieldOfView;
+        attackRange = EnemyTuning.PackageAttackRange;
+        fireInterval = EnemyTuning.PackageFireInterval;
+        shotSpread = EnemyTuning.PackageShotSpread;
+    }
 
     public bool engaged { get; private set; }
 
     public bool dead { get; private set; }
 
-    public int shotsFired { get; private set; }
-
-    public EnemySight Sight => sight ??= new EnemySight(sightRange, fieldOfView);
-
-    private EnemyMotor Motor => motor ??= new EnemyMotor(transform);
-
-    protected override void OnEnable() => activeSince = Time.time;
-
     protected override void Update()
     {
-        if (dead || Time.deltaTime <= 0f) return;
+        if (dead) return;
         if (!TakeOrders())
         {
-            activeSince = Time.time;
+            Restart();
             return;
         }
-        if (Time.time - activeSince < EnemyTuning.ReactionTime) return;
-        Sight.range = sightRange;
-        Sight.fieldOfView = fieldOfView;
-        var sees = Sight.Look(transform);
+        if (!Sense(out var sees)) return;
         var player = Sight.player;
         if (sees) CallSquad();
         engaged = player is not null && (sees || huntPlayer || Sight.alerted);
@@ -126,10 +110,8 @@ public sealed class EnemySoldier : Behaviour
 
     private void Shoot(Vector3 aim)
     {
-        if (Time.time < nextShotTime) return;
-        nextShotTime = Time.time + fireInterval;
-        shotsFired++;
-        var from = muzzle ? muzzle!.position : Sight.Eye(transform) + transform.forward * 0.6f;
+        if (!PullTrigger()) return;
+        var from = MuzzlePoint;
         EnemyBullet.Fire(bulletTemplate, from, EnemyAim.Spread(aim - from, shotSpread), transform, bulletDamage);
     }
 
@@ -141,14 +123,6 @@ public sealed class EnemySoldier : Behaviour
             Motor.MoveTowards(follower.FormationPoint(), moveSpeed, EnemyTuning.WaypointReach);
             return;
         }
-        if (patrolPoints.Length == 0)
-        {
-            Motor.Stand();
-            return;
-        }
-        patrolIndex %= patrolPoints.Length;
-        var point = patrolPoints[patrolIndex];
-        if (point is null || Motor.MoveTowards(point.position, moveSpeed * 0.5f, EnemyTuning.WaypointReach))
-            patrolIndex = (patrolIndex + 1) % patrolPoints.Length;
+        Motor.Patrol(patrolPoints, ref patrolIndex, moveSpeed * 0.5f);
     }
 }

@@ -5,11 +5,8 @@ namespace Blackridge.Game.Kits.FirstPerson;
 /// route. It notices the player by sight or by being hit, closes in around cover, and shoots
 /// with spread at its fire rate, or strikes when the player is within arm's reach.
 /// </summary>
-public sealed partial class AI : Behaviour
+public sealed class AI : EnemyBrain
 {
-    /// <summary>Go straight for the player instead of patrolling.</summary>
-    public bool huntPlayer;
-
     /// <summary>The patrol route to walk while not hunting.</summary>
     public WaypointGroup? waypointGroup;
 
@@ -26,44 +23,28 @@ public sealed partial class AI : Behaviour
 
     public float walkSpeed = EnemyTuning.KitWalkSpeed;
     public float runSpeed = EnemyTuning.KitRunSpeed;
-    public float sightRange = EnemyTuning.KitSightRange;
-    public float fieldOfView = EnemyTuning.KitFieldOfView;
-    public float attackRange = EnemyTuning.KitAttackRange;
-    public float fireInterval = EnemyTuning.KitFireInterval;
-    public float shotSpread = EnemyTuning.KitShotSpread;
     public float shotDamage = EnemyTuning.KitShotDamage;
     public float meleeRange = EnemyTuning.KitMeleeRange;
     public float meleeDamage = EnemyTuning.KitMeleeDamage;
     public float meleeInterval = EnemyTuning.KitMeleeInterval;
 
-    /// <summary>Where shots leave the gun; the eyes when unset.</summary>
-    public Transform? muzzle;
-
-    private EnemySight? sight;
-    private EnemyMotor? motor;
     private int waypointIndex;
-    private float nextShotTime;
     private float nextMeleeTime;
-    private float activeSince;
+
+    public AI()
+    {
+        sightRange = EnemyTuning.KitSightRange;
+        fieldOfView = EnemyTuning.KitFieldOfView;
+        attackRange = EnemyTuning.KitAttackRange;
+        fireInterval = EnemyTuning.KitFireInterval;
+        shotSpread = EnemyTuning.KitShotSpread;
+    }
 
     public AIState state { get; private set; } = AIState.Idle;
 
-    /// <summary>Shots fired since creation, hits or misses.</summary>
-    public int shotsFired { get; private set; }
-
-    public EnemySight Sight => sight ??= new EnemySight(sightRange, fieldOfView);
-
-    private EnemyMotor Motor => motor ??= new EnemyMotor(transform);
-
-    protected override void OnEnable() => activeSince = Time.time;
-
     protected override void Update()
     {
-        if (!drivesBody || state == AIState.Dead || Time.deltaTime <= 0f) return;
-        if (Time.time - activeSince < EnemyTuning.ReactionTime) return;
-        Sight.range = sightRange;
-        Sight.fieldOfView = fieldOfView;
-        var sees = Sight.Look(transform);
+        if (!drivesBody || state == AIState.Dead || !Sense(out var sees)) return;
         var player = Sight.player;
         playerIsBehind = player is not null && Motor.AngleTo(player.position) > EnemyTuning.BehindAngle;
 
@@ -112,28 +93,13 @@ public sealed partial class AI : Behaviour
         }
     }
 
-    private void Patrol()
-    {
-        var points = waypointGroup?.wayPoints;
-        if (points is null || points.Count == 0)
-        {
-            state = AIState.Idle;
-            Motor.Stand();
-            return;
-        }
-        state = AIState.Patrol;
-        waypointIndex %= points.Count;
-        var point = points[waypointIndex];
-        if (point is null || Motor.MoveTowards(point.position, walkSpeed, EnemyTuning.WaypointReach))
-            waypointIndex = (waypointIndex + 1) % points.Count;
-    }
+    private void Patrol() =>
+        state = Motor.Patrol(waypointGroup?.wayPoints ?? [], ref waypointIndex, walkSpeed) ? AIState.Patrol : AIState.Idle;
 
     private void Shoot(Vector3 aim)
     {
-        if (Time.time < nextShotTime) return;
-        nextShotTime = Time.time + fireInterval;
-        shotsFired++;
-        var from = muzzle ? muzzle!.position : Sight.Eye(transform);
+        if (!PullTrigger()) return;
+        var from = MuzzlePoint;
         var dir = EnemyAim.Spread(aim - from, shotSpread);
         if (Physics.Raycast(from, dir, out var hit, attackRange * 1.5f, EnemyTuning.RayMask))
             PlayerHits.Apply(hit.collider.gameObject, shotDamage, transform, isMeleeAttack: false);

@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using Blackridge.Desktop.Platform;
+using Blackridge.Desktop.Rendering;
+using Blackridge.Desktop.UI;
+using Blackridge.Engine.App;
+using Blackridge.Engine.Audio;
+using Blackridge.Engine.Diagnostics;
+using Blackridge.Engine.Input;
+using Blackridge.Engine.Runtime;
+using Blackridge.Engine.Scenes;
+using Blackridge.Engine.Storage;
+using Blackridge.Engine.UI;
+using Raylib_cs;
+using EngineInput = Blackridge.Engine.Input.Input;
+
+namespace Blackridge.Desktop;
+
+/// <summary>The open window: engine frames in, pictures out; frame rate, cursor capture, fullscreen and screenshots.</summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    private readonly DesktopRunOptions options;
+    private readonly RaylibInputDevice device = new();
+    private readonly RaylibAudioOutput? audio;
+    private readonly string dataDir;
+    private (int vsync, int fps)? appliedRate;
+    private bool captured;
+    private bool? cursorShown;
+    private int windowedWidth, windowedHeight;
+
+    public DesktopWindow(DesktopRunOptions options)
+    {
+        this.options = options;
+        dataDir = string.IsNullOrEmpty(options.DataDir) ? DefaultDataDir() : options.DataDir;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Blackridge");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        windowedWidth = Raylib.GetScreenWidth();
+        windowedHeight = Raylib.GetScreenHeight();
+        if (options.Fullscreen) ToggleFullscreen();
+        renderer = new SceneRenderer();
+        ui = new UiRenderer(renderer.cache);
+        audio = RaylibAudioOutput.Open();
+    }
+
+    public readonly SceneRenderer renderer;
+    public readonly UiRenderer ui;
+
+    /// <summary>Draw as fast as possible whatever the game asks (the benchmark).</summary>
+    public bool uncapped { get; set; }
+
+    private static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share") : xdg;
+        return Path.Combine(root, "blackridge");
+    }
+
+    /// <summary>Fresh engine state with these scenes, the desktop devices plugged in, and the first scene built.</summary>
+    public void StartEngine(IReadOnlyList<SceneEntry> scenes, int startScene, int? seed)
+    {
+        EngineLoop.Reset(seed ?? Environment.TickCount);
+        if (options.Store is not null) Prefs.Use(options.Store);
+        EngineInput.SetDevice(device);
+        AudioListener.output = audio;
+        EngineLoop.SetInputSampler(EventSystem.Process);
+        SceneManager.SetBuildList(scenes);
+        EngineLoop.LoadScene(startScene);
+        appliedRate = null;
+        device.SkipNextDelta();
+    }
+
+    public int RunGame(IReadOnlyList<SceneEntry> scenes, int startScene)
+    {
+        if (scenes.Count == 0)
+        {
+            Log.Error("no scenes to run");
+            return 1;
+        }
+        StartEngine(scenes, startScene, options.Seed);
+        var clock = Stopwatch.StartNew();
+        var shotAt = TimeSpan.FromSeconds(Math.Max(0f, options.ScreenshotAfterSeconds));
+        while (!Raylib.WindowShouldClose() && !Application.isQuitting)
+        {
+            Frame(Raylib.GetFrameTime());
+            if (options.ScreenshotFile is { } file && clock.Elapsed >= shotAt) return Screenshots.Save(file) ? 0 : 1;
+        }
+        return 0;
+    }
+
+    /// <summary>One engine frame and its picture.</summary>
+    public void Frame(float dt)
+    {
+        HandleWindowKeys();
+        ApplyFrameRate();
+        ApplyCursor();
+        EngineLoop.RunFrame(dt);
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        renderer.Draw(w, h);
+        ui.Draw(w, h);
+        Raylib.EndDrawing();
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextPath(dataDir));
+    }
+
+    private void ToggleFullscreen()
+    {
+        // A bare toggle keeps the window's size; size it to the monitor first and back after.
+        if (!Raylib.IsWindowFullscreen())
+        {
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
+            var m = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var vsync = uncapped ? 0 : Application.vsyncCount;
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (refresh <= 0) refresh = 60;
+        // Vsync paces to the screen; a target of −1 (or none) lets the screen's rate decide.
+        var fps = uncapped ? 0 : vsync > 0 ? refresh / vsync : Application.targetFrameRate > 0 ? Application.targetFrameRate : refresh;
+        if (appliedRate == (vsync, fps)) return;
+        appliedRate = (vsync, fps);
+        if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(fps);
+    }
+
+    private void ApplyCursor()
+    {
+        // Capture for looking only while the game wants it and the window has focus.
+        var want = Cursor.lockState == CursorLockMode.Locked && Raylib.IsWindowFocused();
+        if (want != captured)
+        {
+            captured = want;
+            cursorShown = null;
+            if (want)
+            {
+                Raylib.DisableCursor();
+                device.SkipNextDelta();
+            }
+            else Raylib.EnableCursor();
+        }
+        if (captured || cursorShown == Cursor.visible) return;
+        cursorShown = Cursor.visible;
+        if (Cursor.visible) Raylib.ShowCursor();
+        else Raylib.HideCursor();
+    }
+
+    public void Dispose()
+    {
+        AudioListener.output = null;
+        EngineInput.SetDevice(null);
+        ui.Dispose();
+        renderer.Dispose();
+        audio?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,141 @@
+using Blackridge.Engine.Maths;
+using Blackridge.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Blackridge.Engine.Rendering.Camera;
+using EngineMaterial = Blackridge.Engine.Rendering.Material;
+
+namespace Blackridge.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world: every camera in depth order (one that clears only depth draws over the
+/// ones before, as the weapon view does), solid objects in instanced batches, then particles,
+/// lines and see-through objects, then the main camera's screen effects.
+/// </summary>
+internal sealed unsafe partial class SceneRenderer : IDisposable
+{
+    private static readonly EngineMaterial fallbackMaterial = new("Default");
+    private readonly Dictionary<BatchKey, Batch> batches = new();
+    private readonly List<Batch> solid = new();
+    private readonly List<Batch> blended = new();
+    private readonly PostPass post = new();
+
+    public SceneRenderer()
+    {
+        lit = new LitShader();
+        particleTexture = MakeParticleTexture();
+    }
+
+    public readonly GpuCache cache = new();
+    public readonly LitShader lit;
+
+    /// <summary>Objects drawn last frame, for the benchmark's report.</summary>
+    public int instancesDrawn { get; private set; }
+
+    public int batchesDrawn { get; private set; }
+
+    /// <summary>Draws the frame's world into the current target (between BeginDrawing and EndDrawing).</summary>
+    public void Draw(int width, int height)
+    {
+        instancesDrawn = batchesDrawn = 0;
+        var cameras = EngineCamera.allCameras;
+        var main = EngineCamera.main ?? (cameras.Length > 0 ? cameras[0] : null);
+        var effects = main?.GetComponent<PostProcessing>();
+        var usePost = effects is { hasEffect: true } && post.Begin(width, height);
+        if (cameras.Length == 0) Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 24, 255));
+        for (var i = 0; i < cameras.Length; i++) DrawCamera(cameras[i], width, height, i == 0);
+        if (usePost) post.End(effects!, width, height);
+        cache.EndFrame();
+    }
+
+    private void DrawCamera(EngineCamera cam, int width, int height, bool first)
+    {
+        if (cam.clearFlags == CameraClearFlags.SolidColor || first) Raylib.ClearBackground(RaylibSpace.Color(cam.backgroundColor.WithAlpha(1f)));
+        else ClearDepthOnly();
+        var t = cam.transform;
+        var view = RaylibSpace.Camera(t.position, t.forward, t.up, cam.fieldOfView);
+        Raylib.BeginMode3D(view);
+        var aspect = width / (double)Math.Max(1, height);
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(cam.fieldOfView * Mathf.Deg2Rad, aspect, Math.Max(0.001f, cam.nearClipPlane), Math.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane)));
+        lit.SetScene(t.position);
+        Gather(cam);
+        DrawBatches(solid);
+        DrawParticles(cam);
+        DrawLines(cam);
+        if (blended.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            DrawBatches(blended);
+            Rlgl.EnableDepthMask();
+        }
+        Raylib.EndMode3D();
+    }
+
+    // glClear honours the colour write mask, so masking colour clears depth alone.
+    private static void ClearDepthOnly()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void Gather(EngineCamera cam)
+    {
+        foreach (var b in solid) b.count = 0;
+        foreach (var b in blended) b.count = 0;
+        solid.Clear();
+        blended.Clear();
+        var eye = cam.transform.position;
+        var ahead = cam.transform.forward;
+        foreach (var r in RenderRegistry.Current.renderers)
+        {
+            if (r is not MeshRenderer mr || !cam.Draws(r.gameObject.layer)) continue;
+            var mesh = mr.mesh;
+            if (mesh is null) continue;
+            var m = mr.sharedMaterial ?? fallbackMaterial;
+            var key = new BatchKey(mesh, m.mainTexture, m.mainTextureOffset, m.mainTextureScale, m.emission, m.unlit, m.isTransparent);
+            if (!batches.TryGetValue(key, out var batch))
+            {
+                if (!cache.TryGet(mesh, out var gpu)) continue;
+                batch = new Batch(key, gpu);
+                batches[key] = batch;
+            }
+            else if (!cache.TryGet(mesh, out batch.mesh)) continue;
+            if (batch.count == 0) (key.transparent ? blended : solid).Add(batch);
+            var world = mr.transform.localToWorldMatrix;
+            var depth = Vector3.Dot(world.Translation - eye, ahead);
+            // Solid near first (hidden pixels fail the depth test unshaded); see-through far first.
+            batch.Add(RaylibSpace.Model(world, m.color), key.transparent ? -depth : depth);
+        }
+        foreach (var b in solid) b.SortByDepth();
+        // Big batches first: a lone ground plane drawn after the field it lies under shades only what shows.
+        solid.Sort((a, b) => b.count.CompareTo(a.count));
+        foreach (var b in blended) b.SortByDepth();
+        if (batches.Count > 4096) PruneBatches();
+    }
+
+    private void PruneBatches()
+    {
+        foreach (var k in batches.Where(kv => kv.Value.count == 0).Select(kv => kv.Key).ToList()) batches.Remove(k);
+    }
+
+    private void DrawBatches(List<Batch> list)
+    {
+        foreach (var b in list)
+        {
+            lit.SetBatch(b.key, cache.Get(b.key.texture));
+            fixed (Matrix4x4* m = b.matrices) Raylib.DrawMeshInstanced(b.mesh, lit.material, m, b.count);
+            instancesDrawn += b.count;
+            batchesDrawn++;
+        }
+    }
+
+    public void Dispose()
+    {
+        post.Dispose();
+        lit.Dispose();
+        Raylib.UnloadTexture(particleTexture);
+        cache.Dispose();
+    }
+}

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace Blackridge.EndToEnd.Tests;
+
+/// <summary>Starts the built executable (never through a rebuild) and collects what it printed.</summary>
+internal static class GameProcess
+{
+    public sealed record Result(int exitCode, string stdout, string stderr);
+
+    /// <summary>The executable built next to these tests.</summary>
+    public static string Dll => Path.Combine(AppContext.BaseDirectory, "Blackridge.dll");
+
+    public static bool HasCommand(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, name)));
+
+    /// <summary>A display to draw on: the one this session has, or xvfb-run to make one.</summary>
+    public static bool CanShowWindow => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || HasCommand("xvfb-run");
+
+    /// <summary>Runs the game in a window, under a fresh virtual screen when there is no display.</summary>
+    public static Result RunWindowed(TimeSpan timeout, params string[] args)
+    {
+        var direct = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !HasCommand("xvfb-run");
+        return direct
+            ? Run("dotnet", [Dll, .. args], timeout)
+            : Run("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", Dll, .. args], timeout);
+    }
+
+    public static Result Run(string file, IEnumerable<string> args, TimeSpan timeout, Action<ProcessStartInfo>? adjust = null)
+    {
+        var psi = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        adjust?.Invoke(psi);
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException($"could not start {file}");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{file} {string.Join(' ', args)} did not finish in {timeout.TotalSeconds} s");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+}
