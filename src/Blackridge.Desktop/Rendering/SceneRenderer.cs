@@ -19,6 +19,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly List<Batch> solid = new();
     private readonly List<Batch> blended = new();
     private readonly PostPass post = new();
+    private readonly InstancedDraw instanced = new();
     private readonly List<BatchKey> stale = new();
     private readonly Dictionary<(EngineMaterial, EngineMesh), Batch?> pairs = new(PairComparer.Instance);
     private int frame;
@@ -41,6 +42,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void Draw(int width, int height)
     {
         instancesDrawn = batchesDrawn = 0;
+        instanced.BeginFrame();
         var cameras = EngineCamera.allCameras;
         var main = EngineCamera.main ?? (cameras.Length > 0 ? cameras[0] : null);
         var effects = main?.GetComponent<PostProcessing>();
@@ -150,8 +152,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         foreach (var b in list)
         {
-            lit.SetBatch(b.key, cache.Get(b.key.texture));
-            fixed (Matrix4x4* m = b.matrices) Raylib.DrawMeshInstanced(b.mesh, lit.material, m, b.count);
+            var tex = cache.Get(b.key.texture);
+            lit.SetBatch(b.key, tex);
+            instanced.Draw(b.mesh, lit, tex, b.matrices, b.count);
             instancesDrawn += b.count;
             batchesDrawn++;
         }
@@ -160,6 +163,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         post.Dispose();
+        instanced.Dispose();
         lit.Dispose();
         Raylib.UnloadTexture(particleTexture);
         cache.Dispose();
