@@ -25,6 +25,11 @@ public static class DesktopHost
             return NoDisplayExitCode;
         }
         using var window = new DesktopWindow(options);
+        if (!window.IsOpen)
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
         if (options.BenchRenderSeconds is { } seconds) return RenderBench.Run(window, seconds, options.BenchBoxCounts);
         var scenes = options.SampleScene ? Sample.SampleScene.BuildList(options.SampleBoxes) : buildList;
         return window.RunGame(scenes, options.SampleScene ? 0 : options.StartScene);

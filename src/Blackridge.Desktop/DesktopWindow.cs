@@ -34,6 +34,9 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Blackridge");
+        // The display can still vanish between the check and here; then open nothing else.
+        IsOpen = Raylib.IsWindowReady();
+        if (!IsOpen) return;
         Raylib.SetExitKey(KeyboardKey.Null);
         windowedWidth = Raylib.GetScreenWidth();
         windowedHeight = Raylib.GetScreenHeight();
@@ -43,8 +46,10 @@ internal sealed class DesktopWindow : IDisposable
         audio = RaylibAudioOutput.Open();
     }
 
-    public readonly SceneRenderer renderer;
-    public readonly UiRenderer ui;
+    public readonly SceneRenderer renderer = null!;
+    public readonly UiRenderer ui = null!;
+
+    public bool IsOpen { get; }
 
     /// <summary>Milliseconds summed over frames: engine frame, world drawing, UI drawing, presenting.</summary>
     public Vector4 timings { get; set; }
@@ -173,6 +178,7 @@ internal sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        if (!IsOpen) return;
         AudioListener.output = null;
         EngineInput.SetDevice(null);
         ui.Dispose();
