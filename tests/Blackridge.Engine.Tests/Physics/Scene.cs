@@ -19,7 +19,7 @@ internal static class Scene
     /// <summary>A flat square of triangles, clockwise seen from above so the fronts face up.</summary>
     public static MeshCollider MeshFloor(float half = 10f)
     {
-        var mesh = new Rendering.Mesh("ground")
+        var mesh = new Blackridge.Engine.Rendering.Mesh("ground")
         {
             vertices = [new(-half, 0f, -half), new(-half, 0f, half), new(half, 0f, half), new(half, 0f, -half)],
             triangles = [0, 1, 2, 0, 2, 3],
