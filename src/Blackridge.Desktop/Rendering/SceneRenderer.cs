@@ -18,6 +18,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly List<Batch> solid = new();
     private readonly List<Batch> blended = new();
     private readonly PostPass post = new();
+    private readonly List<BatchKey> stale = new();
+    private int frame;
 
     public SceneRenderer()
     {
@@ -45,6 +47,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         for (var i = 0; i < cameras.Length; i++) DrawCamera(cameras[i], width, height, i == 0);
         if (usePost) post.End(effects!, width, height);
         cache.EndFrame();
+        if (++frame % 120 == 0) DropStaleBatches();
     }
 
     private void DrawCamera(EngineCamera cam, int width, int height, bool first)
@@ -102,7 +105,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 batches[key] = batch;
             }
             else if (!cache.TryGet(mesh, out batch.mesh)) continue;
-            if (batch.count == 0) (key.transparent ? blended : solid).Add(batch);
+            if (batch.count == 0)
+            {
+                (key.transparent ? blended : solid).Add(batch);
+                batch.lastUsed = frame;
+            }
             var world = mr.transform.localToWorldMatrix;
             var depth = Vector3.Dot(world.Translation - eye, ahead);
             // Solid near first (hidden pixels fail the depth test unshaded); see-through far first.
@@ -112,12 +119,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         // Big batches first: a lone ground plane drawn after the field it lies under shades only what shows.
         solid.Sort((a, b) => b.count.CompareTo(a.count));
         foreach (var b in blended) b.SortByDepth();
-        if (batches.Count > 4096) PruneBatches();
     }
 
-    private void PruneBatches()
+    // A scrolling texture or a fading emission makes a new key every frame; forget the old ones.
+    private void DropStaleBatches()
     {
-        foreach (var k in batches.Where(kv => kv.Value.count == 0).Select(kv => kv.Key).ToList()) batches.Remove(k);
+        stale.Clear();
+        foreach (var (k, b) in batches)
+            if (frame - b.lastUsed > 120) stale.Add(k);
+        foreach (var k in stale) batches.Remove(k);
     }
 
     private void DrawBatches(List<Batch> list)

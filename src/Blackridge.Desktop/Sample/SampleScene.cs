@@ -51,6 +51,11 @@ public static class SampleScene
         hero.transform.localScale = new Vector3(2.5f, 2.5f, 2.5f);
         hero.transform.rotation = Rotations.Euler(0f, 35f, 0f);
 
+        var crate = Primitive.Create(PrimitiveType.Cube, "Crate", new Material("Crate") { mainTexture = Checker(), mainTextureScale = new Vector2(2f, 2f) });
+        crate.transform.position = new Vector3(-3.4f, 0.6f, -2.2f);
+        crate.transform.localScale = Vector3.One * 1.2f;
+        crate.transform.rotation = Rotations.Euler(0f, -20f, 0f);
+
         AddBoxField(boxes);
 
         var lamp = Primitive.Create(PrimitiveType.Sphere, "Lamp", new Material("Lamp") { color = new Color(1f, 0.75f, 0.35f), unlit = true });
@@ -93,6 +98,8 @@ public static class SampleScene
         driver.fpsText = fps;
         driver.gun = gun;
         driver.effects = fx;
+        driver.crate = crate.GetComponent<MeshRenderer>();
+        driver.look = cam.transform;
     }
 
     private static ParticleSystem Emitter(string name, Vector3 at, float rate, float speed, float lifetime, float size, float endSize)
@@ -264,6 +271,20 @@ public static class SampleScene
         Crosshair(canvasGo.transform, new Vector2(18f, 2f));
         Crosshair(canvasGo.transform, new Vector2(2f, 18f));
         return panel;
+    }
+
+    /// <summary>A checker with a marked corner, so a wrong texture orientation shows.</summary>
+    private static Texture2D Checker()
+    {
+        var t = new Texture2D("Checker", 16, 16);
+        for (var y = 0; y < 16; y++)
+            for (var x = 0; x < 16; x++)
+                t.SetPixel(x, y, ((x / 4 + y / 4) & 1) == 0 ? new Color(0.95f, 0.9f, 0.8f) : new Color(0.3f, 0.45f, 0.75f));
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++)
+                t.SetPixel(x, y, new Color(0.9f, 0.2f, 0.2f));
+        t.Apply();
+        return t;
     }
 
     /// <summary>A short sine blip that fades out.</summary>
