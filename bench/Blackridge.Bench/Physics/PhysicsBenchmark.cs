@@ -103,7 +103,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         Console.WriteLine($"  ray:  {rayUs:F3} us per ray (median of {rayFrames} frames of {RaysPerFrame}), {hits * 100 / RaysPerFrame}% hit, {rayBytes:F1} bytes per ray (target < 2 us)");
         Console.WriteLine($"  allocated: {bytesPerStep:F1} bytes per step once warm (target 0)");
         var ok = median < 4.0 && settle[warm / 2] < 4.0 && rayUs < 2.0 && bytesPerStep < 1.0;
-        Console.WriteLine(ok ? "  targets met" : "  TARGETS MISSED");
+        Console.WriteLine(quick ? "  (quick run: a smoke test, the figures are not measurements)" : ok ? "  targets met" : "  TARGETS MISSED");
         return ok || quick ? 0 : 1;
     }
 
