@@ -46,6 +46,9 @@ internal sealed class DesktopWindow : IDisposable
     public readonly SceneRenderer renderer;
     public readonly UiRenderer ui;
 
+    /// <summary>Milliseconds summed over frames: engine frame, world drawing, UI drawing, presenting.</summary>
+    public Vector4 timings { get; set; }
+
     /// <summary>Draw as fast as possible whatever the game asks (the benchmark).</summary>
     public bool uncapped { get; set; }
 
@@ -94,13 +97,19 @@ internal sealed class DesktopWindow : IDisposable
         HandleWindowKeys();
         ApplyFrameRate();
         ApplyCursor();
+        var t0 = Stopwatch.GetTimestamp();
         EngineLoop.RunFrame(dt);
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
+        var t1 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.Draw(w, h);
+        var t2 = Stopwatch.GetTimestamp();
         ui.Draw(w, h);
+        var t3 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        var t4 = Stopwatch.GetTimestamp();
+        timings += new Vector4(t1 - t0, t2 - t1, t3 - t2, t4 - t3) * (float)(1000.0 / Stopwatch.Frequency);
     }
 
     private void HandleWindowKeys()
