@@ -64,6 +64,12 @@ public sealed class PhysicsBenchmark : IBenchmark
         }
         var hits = 0;
         for (var i = 0; i < RaysPerFrame; i++) if (PhysicsQueries.Raycast(origins[i], dirs[i], out _, 100f)) hits++;
+        // Let the runtime finish compiling the query path before it is timed.
+        var warmUntil = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 2;
+        while (!quick && Stopwatch.GetTimestamp() < warmUntil)
+        {
+            for (var i = 0; i < RaysPerFrame; i++) PhysicsQueries.Raycast(origins[i], dirs[i], out _, 100f);
+        }
         var rayBefore = GC.GetTotalAllocatedBytes(true);
         // The median frame, so other work on the machine does not colour the figure.
         var frameUs = new double[rayFrames];
@@ -76,12 +82,6 @@ public sealed class PhysicsBenchmark : IBenchmark
         Array.Sort(frameUs);
         var rayUs = frameUs[rayFrames / 2];
         var rayBytes = (GC.GetTotalAllocatedBytes(true) - rayBefore) / (rayFrames * (double)RaysPerFrame);
-        // Controllers as a wave of enemies: walking the open ground beside the posts, and
-        // walking into the posts and stacks, where every move slides along something.
-        var moveFrames = quick ? 5 : 120;
-        var openUs = Walk(rng, moveFrames, open: true);
-        var blockedUs = Walk(rng, moveFrames, open: false);
-        Console.WriteLine($"  controller move: {openUs:F1} us on open ground, {blockedUs:F1} us when pressing into posts and stacks");
 
         var tree = world.Jitter.DynamicTree;
         var raw0 = Stopwatch.GetTimestamp();
@@ -92,12 +92,18 @@ public sealed class PhysicsBenchmark : IBenchmark
         for (var i = 0; i < RaysPerFrame; i++) tree.RayCast(origins[i], dirs[i], 100f, null, accept, out _, out _, out _);
         var postUs = Stopwatch.GetElapsedTime(raw1).TotalMicroseconds / RaysPerFrame;
         Console.WriteLine($"  (bare tree ray without filters: {rawUs:F3} us, with an empty post filter: {postUs:F3} us)");
+        // Controllers as a wave of enemies: walking the open ground beside the posts, and
+        // walking into the posts and stacks, where every move slides along something.
+        var moveFrames = quick ? 5 : 120;
+        var openUs = Walk(rng, moveFrames, open: true);
+        var blockedUs = Walk(rng, moveFrames, open: false);
+        Console.WriteLine($"  controller move: {openUs:F1} us on open ground, {blockedUs:F1} us when pressing into posts and stacks");
         Console.WriteLine($"  settling step (first {warm}): median {settle[warm / 2]:F3} ms, max {settle[^1]:F3} ms");
         Console.WriteLine($"  step: median {median:F3} ms, p95 {p95:F3} ms, max {times[^1]:F3} ms over {timed} steps (target < 4 ms)");
         Console.WriteLine($"  ray:  {rayUs:F3} us per ray (median of {rayFrames} frames of {RaysPerFrame}), {hits * 100 / RaysPerFrame}% hit, {rayBytes:F1} bytes per ray (target < 2 us)");
         Console.WriteLine($"  allocated: {bytesPerStep:F1} bytes per step once warm (target 0)");
         var ok = median < 4.0 && settle[warm / 2] < 4.0 && rayUs < 2.0 && bytesPerStep < 1.0;
-        Console.WriteLine(ok ? "  targets met" : "  TARGETS MISSED");
+        Console.WriteLine(quick ? "  (quick run: a smoke test, the figures are not measurements)" : ok ? "  targets met" : "  TARGETS MISSED");
         return ok || quick ? 0 : 1;
     }
 

@@ -102,7 +102,7 @@ internal sealed partial class PhysicsWorld
         sweepMin = Vector3.Min(center, end) - ext;
         sweepMax = Vector3.Max(center, end) + ext;
         // A sweep has a fixed cost of its own; a path with nothing near it needs none.
-        if (!AnythingNear()) return false;
+        if (!AnythingNear() || !PathBlocked(center, delta)) return false;
         if (delta.X == 0f && delta.Z == 0f)
         {
             var quick = VerticalSweep(center, delta.Y, out fraction, out normal, out point);
@@ -121,9 +121,9 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// A capsule moving along its own axis sweeps out a longer capsule, so one overlap test tells
-    /// whether the path is clear, and a ray down the axis finds flat ground. Answers 1 for a hit,
-    /// 0 for a clear path, -1 when only a full sweep can tell (an edge or slope met off the axis).
+    /// A capsule moving along its own axis meets flat ground first at the tip: a ray down the axis
+    /// finds it, and the path up to it being clear proves it. Answers 1 for a hit, 0 for a clear
+    /// path, -1 when only a full sweep can tell (an edge or slope met off the axis).
     /// </summary>
     private int VerticalSweep(Vector3 center, float dy, out float fraction, out Vector3 normal, out Vector3 point)
     {
@@ -132,29 +132,28 @@ internal sealed partial class PhysicsWorld
         point = default;
         var d = MathF.Abs(dy);
         var up = new Vector3(0f, MathF.Sign(dy), 0f);
-        if (!CapsuleBlocked(center + up * (d * 0.5f), sweepHalf + d * 0.5f)) return 0;
         var reach = sweepHalf + sweepRadius;
         if (!RayNearby(center, up, reach + d, out var distance, out var surface, out var at)) return -1;
         var drop = distance - reach;
         if (drop < 0f || drop > d) return -1;
         const float Margin = 1e-3f;
         var clear = MathF.Max(drop - Margin, 0f);
-        if (clear > 0f && CapsuleBlocked(center + up * (clear * 0.5f), sweepHalf + clear * 0.5f)) return -1;
+        if (clear > 0f && PathBlocked(center, up * clear)) return -1;
         fraction = drop / d;
         normal = surface;
         point = at;
         return 1;
     }
 
-    /// <summary>Whether an upright capsule here (inside the sweep's path) overlaps what lies near the path.</summary>
-    private bool CapsuleBlocked(Vector3 at, float half)
+    /// <summary>Whether anything near the path overlaps the capsule's path from <paramref name="at"/> along <paramref name="move"/>.</summary>
+    private bool PathBlocked(Vector3 at, Vector3 move)
     {
-        var capsule = SupportPrimitives.CreateCapsule(sweepRadius, half);
+        var path = new SweptCapsule(sweepRadius, sweepHalf, move);
         var ident = JQuaternion.Identity;
         var from = (JVector)at;
-        var ext = new Vector3(sweepRadius, half + sweepRadius, sweepRadius);
-        var min = at - ext;
-        var max = at + ext;
+        var ext = new Vector3(sweepRadius, sweepHalf + sweepRadius, sweepRadius);
+        var min = Vector3.Min(at, at + move) - ext;
+        var max = Vector3.Max(at, at + move) + ext;
         for (var i = 0; i < nearby.Count; i++)
         {
             var shape = nearby[i];
@@ -163,7 +162,7 @@ internal sealed partial class PhysicsWorld
             var body = shape.RigidBody;
             var ori = body.Orientation;
             var pos = body.Position;
-            if (NarrowPhase.Overlap(capsule, shape, ident, ori, from, pos)) return true;
+            if (NarrowPhase.Overlap(path, shape, ident, ori, from, pos)) return true;
         }
         return false;
     }
