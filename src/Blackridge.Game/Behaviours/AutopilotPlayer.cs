@@ -15,27 +15,30 @@ namespace Blackridge.Game.Behaviours;
 /// </summary>
 public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
 {
-    public float maxHealth = 600f;
+    public float maxHealth = 300f;
     public float health;
 
     /// <summary>Health regained per second once it has not been hit for a while.</summary>
-    public float regenPerSecond = 12f;
-    public float regenDelay = 3f;
+    public float regenPerSecond = 4f;
+    public float regenDelay = 4f;
 
-    public float shotDamage = 34f;
+    public float shotDamage = 25f;
 
     /// <summary>Every few shots is aimed at the head: more than 200, so the level counts a head shot.</summary>
     public float headShotDamage = 240f;
     public int headShotEvery = 5;
-    public float fireInterval = 0.22f;
-    public float spreadDegrees = 1.2f;
-    public float range = 55f;
+    public float fireInterval = 0.3f;
+    public float spreadDegrees = 2.5f;
+    public float range = 34f;
     public float aimTolerance = 5f;
     public float moveSpeed = 2.6f;
     public float strafeWidth = 2.5f;
 
     /// <summary>How far from its post it walks to find a line of fire.</summary>
-    public float leash = 10f;
+    public float leash = 14f;
+
+    /// <summary>After this long with no enemy in sight it leaves its post and goes after the nearest one.</summary>
+    public float patience = 10f;
     public float eyeHeight = 1.5f;
 
     /// <summary>What its shots can hit: everything but its own layer and ignored colliders.</summary>
@@ -129,9 +132,11 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
             Motor.MoveTowards(post, moveSpeed, 0.5f);
             return;
         }
-        // Nothing in sight for a while: walk towards the nearest enemy, never far from the post.
+        // Nothing in sight for a while: walk towards the nearest enemy, staying near the post
+        // unless the quiet has lasted so long that the fight has to be found.
         var toward = EnemyMotor.Flat(nearest.position - post);
-        var goal = post + (toward.Length() > leash ? Vector3.Normalize(toward) * leash : toward);
+        var roam = Time.time - lastSeen > patience ? float.MaxValue : leash;
+        var goal = post + (toward.Length() > roam ? Vector3.Normalize(toward) * roam : toward);
         Motor.MoveTowards(goal, moveSpeed, 0.5f);
     }
 
