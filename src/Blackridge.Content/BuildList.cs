@@ -1,3 +1,4 @@
+using Blackridge.Content.Scenes;
 using Blackridge.Engine.Scenes;
 
 namespace Blackridge.Content;
@@ -7,6 +8,8 @@ public static class BuildList
 {
     public static IReadOnlyList<SceneEntry> Scenes { get; } =
     [
-        new SceneEntry(0, "Launch", Blackridge.Content.Scenes.PlaceholderScene.Build),
+        new SceneEntry(0, "Launch", PlaceholderScene.Build),
+        new SceneEntry(MainMenuPlaceholderScene.BuildIndex, MainMenuPlaceholderScene.Name, MainMenuPlaceholderScene.Build),
+        new SceneEntry(GameplayScene.BuildIndex, GameplayScene.Name, GameplayScene.Build),
     ];
 }

@@ -1,7 +1,13 @@
+using Blackridge.Game.Behaviours;
+
 namespace Blackridge.Content.Scenes;
 
-/// <summary>An empty scene that stands until the launch screen exists.</summary>
+/// <summary>Stands in for the launch screen until it exists: goes straight on to the mission.</summary>
 public static class PlaceholderScene
 {
-    public static void Build() => _ = new GameObject("Main Camera") { tag = "MainCamera" };
+    public static void Build()
+    {
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<SceneOpener>().buildIndex = GameplayScene.BuildIndex;
+    }
 }

@@ -1,0 +1,53 @@
+using Blackridge.Engine.Scenes;
+using Blackridge.Content;
+using Blackridge.Content.Scenes;
+using Blackridge.Engine.UI;
+using Blackridge.Game.Behaviours;
+using Blackridge.Game.Session;
+
+namespace Blackridge.Game.Tests.Content;
+
+/// <summary>The game's own build list in a headless host, with the mission scene's parts at hand.</summary>
+public sealed class MissionRun
+{
+    public const float FrameTime = 1f / 30f;
+
+    private readonly HeadlessHost host;
+
+    public MissionRun(HeadlessHost host) => this.host = host;
+
+    public static HeadlessHost Host(int seed) => new(BuildList.Scenes, seed, FrameTime);
+
+    public LevelManager Manager => LevelManager.Instance ?? throw new InvalidOperationException("no level manager in the scene");
+
+    public AutopilotPlayer Pilot => EngineObject.FindObjectOfType<AutopilotPlayer>() ?? throw new InvalidOperationException("no stand-in player");
+
+    public Game_Dialogues Panels => Manager.Game_Elements;
+
+    /// <summary>Opens the game as a player would, from the launch scene, and waits for the briefing.</summary>
+    public void Open()
+    {
+        host.LoadScene(0);
+        host.RunUntil(() => SceneManager.GetActiveScene().name == GameplayScene.Name && Panels.Instruction_Panel.activeInHierarchy, 30, "briefing");
+    }
+
+    /// <summary>Presses a button by its object's name inside a panel, as a click would.</summary>
+    public static void Press(GameObject panel, string button)
+    {
+        var found = panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.gameObject.name == button)
+            ?? throw new InvalidOperationException($"no button {button} in {panel.name}");
+        found.Press();
+    }
+
+    /// <summary>Plays until a result panel shows; returns it.</summary>
+    public GameObject PlayToEnd(float maxGameSeconds)
+    {
+        GameObject? shown = null;
+        host.RunUntil(() =>
+        {
+            shown = new[] { Panels.LevelComplete, Panels.FinalComplete, Panels.LevelFailed }.FirstOrDefault(p => p.activeSelf);
+            return shown is not null;
+        }, (int)(maxGameSeconds / FrameTime), "a result panel");
+        return shown!;
+    }
+}

@@ -1,0 +1,126 @@
+using Blackridge.Content.Hud;
+using Blackridge.Engine.Scenes;
+using Blackridge.Content.Levels;
+using Blackridge.Content.Scenes;
+using Blackridge.Engine.UI;
+using Blackridge.Game.Kits.Analytics;
+using Blackridge.Game.Session;
+
+namespace Blackridge.Game.Tests.Content;
+
+/// <summary>The real mission scene run headless: the stand-in fights the waves to the result panels.</summary>
+public sealed class MissionSceneTests
+{
+    private static string[] Events => AnalyticsSdk.Events.Select(e => e.name).ToArray();
+
+    [Fact]
+    public void TheGameOpensOnTheBriefingOfLevelOneWithTimeStopped()
+    {
+        using var host = MissionRun.Host(seed: 5);
+        var run = new MissionRun(host);
+        run.Open();
+
+        Assert.Equal(1, run.Manager.Current);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.StartsWith("LEVEL 1", run.Panels.InstructionText.text, StringComparison.Ordinal);
+        Assert.False(run.Panels.Timer.activeSelf);
+        Assert.Equal("0/6", run.Manager.enemiesCount.text);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void TheBriefingStartsTheMissionByItselfAfterItsCountdown()
+    {
+        using var host = MissionRun.Host(seed: 5);
+        var run = new MissionRun(host);
+        run.Open();
+        host.StepSeconds(GameplayHud.AutoStartSeconds - 1f);
+        Assert.True(run.Panels.Instruction_Panel.activeSelf);
+        host.StepSeconds(1.5f);
+        Assert.False(run.Panels.Instruction_Panel.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void TheStandInWinsLevelOneAndTheCompletionPanelShowsAndPays()
+    {
+        using var host = MissionRun.Host(seed: 7);
+        var run = new MissionRun(host);
+        run.Open();
+        MissionRun.Press(run.Panels.Instruction_Panel, "StartButton");
+
+        var panel = run.PlayToEnd(maxGameSeconds: 240f);
+
+        Assert.Same(run.Panels.LevelComplete, panel);
+        Assert.False(run.Pilot.dead);
+        Assert.True(run.Pilot.health < run.Pilot.maxHealth || run.Pilot.hitsScored > 0);
+        var results = panel.GetComponent<CompletePanal>()!;
+        // Kills in the 2 s before the panel count too.
+        var kills = Prefs.GetInt(StoredKeys.Kills);
+        Assert.True(kills >= 6, $"{kills} kills");
+        Assert.Equal(kills.ToString("00", System.Globalization.CultureInfo.InvariantCulture), results.kills.text);
+        Assert.Equal(Prefs.GetInt(StoredKeys.HeadShot).ToString("00", System.Globalization.CultureInfo.InvariantCulture), results.headSHot.text);
+        Assert.Equal(BlackridgeLevels.Levels[0].Reward.ToString(System.Globalization.CultureInfo.InvariantCulture), results.cash.text);
+        Assert.Equal(BlackridgeLevels.Levels[0].Reward, Preferences.Instance.Coins);
+        Assert.Equal($"{6 - run.Manager.Objectives}/6", run.Manager.enemiesCount.text);
+        Assert.Contains("Mission_Completed1", Events);
+        Assert.Empty(host.Log.Errors);
+
+        // Next level reloads the scene on the timed level 2.
+        MissionRun.Press(panel, "NextButton");
+        Assert.True(run.Panels.LoadingScreen.activeSelf);
+        host.Step(2);
+        Assert.Equal(2, run.Manager.Current);
+        Assert.True(run.Panels.Timer.activeSelf);
+        Assert.StartsWith("LEVEL 2", run.Panels.InstructionText.text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheLastLevelEndsOnTheFinalPanel()
+    {
+        using var host = MissionRun.Host(seed: 9);
+        GameManager.Instance.CurrentLevel = BlackridgeLevels.Levels.Length;
+        GameManager.Instance.SessionStatus = 1;
+        var run = new MissionRun(host);
+        run.Open();
+        MissionRun.Press(run.Panels.Instruction_Panel, "StartButton");
+
+        var panel = run.PlayToEnd(maxGameSeconds: 200f);
+
+        Assert.Same(run.Panels.FinalComplete, panel);
+        Assert.True(Prefs.GetInt(StoredKeys.Kills) >= BlackridgeLevels.Levels[^1].Objective);
+        Assert.True(run.Manager.LevelTime > 0f);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void WhenTheStandInFallsTheMissionIsLostAndTheMenuButtonsWork()
+    {
+        using var host = MissionRun.Host(seed: 3);
+        var run = new MissionRun(host);
+        run.Open();
+        var pilot = run.Pilot;
+        pilot.shotDamage = 0f;
+        pilot.headShotDamage = 0f;
+        pilot.regenPerSecond = 0f;
+        pilot.health = 40f;
+        MissionRun.Press(run.Panels.Instruction_Panel, "StartButton");
+
+        var panel = run.PlayToEnd(maxGameSeconds: 120f);
+
+        Assert.Same(run.Panels.LevelFailed, panel);
+        Assert.True(pilot.dead);
+        Assert.Contains("Mission_Failed1", Events);
+        Assert.Empty(host.Log.Errors);
+
+        MissionRun.Press(panel, "MenuButton");
+        host.Step();
+        Assert.Equal(MainMenuPlaceholderScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
+        var back = EngineObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "BackButton");
+        back.Press();
+        host.Step();
+        Assert.Equal(GameplayScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Empty(host.Log.Errors);
+    }
+}
