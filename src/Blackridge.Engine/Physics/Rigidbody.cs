@@ -88,21 +88,7 @@ public sealed class Rigidbody : Behaviour
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (!Finite(torque)) return;
-        switch (mode)
-        {
-            case ForceMode.Force:
-                pendingAngularImpulse += torque * Time.fixedDeltaTime;
-                break;
-            case ForceMode.Impulse:
-                pendingAngularImpulse += torque;
-                break;
-            case ForceMode.Acceleration:
-                pendingDeltaW += torque * Time.fixedDeltaTime;
-                break;
-            default:
-                pendingDeltaW += torque;
-                break;
-        }
+        Accumulate(ref pendingAngularImpulse, ref pendingDeltaW, torque, mode);
         hasPending = true;
     }
 
@@ -185,22 +171,29 @@ public sealed class Rigidbody : Behaviour
     private void AddLinear(Vector3 force, ForceMode mode)
     {
         if (!Finite(force)) return;
+        Accumulate(ref pendingImpulse, ref pendingDeltaV, force, mode);
+        hasPending = true;
+    }
+
+    // Force and impulse are divided by the mass (or inertia) at the step; acceleration and velocity
+    // change are not. Force and acceleration act over one physics step.
+    private static void Accumulate(ref Vector3 impulse, ref Vector3 velocityChange, Vector3 push, ForceMode mode)
+    {
         switch (mode)
         {
             case ForceMode.Force:
-                pendingImpulse += force * Time.fixedDeltaTime;
+                impulse += push * Time.fixedDeltaTime;
                 break;
             case ForceMode.Impulse:
-                pendingImpulse += force;
+                impulse += push;
                 break;
             case ForceMode.Acceleration:
-                pendingDeltaV += force * Time.fixedDeltaTime;
+                velocityChange += push * Time.fixedDeltaTime;
                 break;
             default:
-                pendingDeltaV += force;
+                velocityChange += push;
                 break;
         }
-        hasPending = true;
     }
 
     /// <summary>Mass from the colliders' shapes, scaled to <see cref="mass"/>.</summary>
