@@ -21,6 +21,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly PostPass post = new();
     private readonly InstancedDraw instanced = new();
     private readonly List<BatchKey> stale = new();
+    private readonly List<EngineCamera> cameras = new();
     private readonly Dictionary<(EngineMaterial, EngineMesh), Batch?> pairs = new(PairComparer.Instance);
     private int frame;
 
@@ -43,12 +44,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         instancesDrawn = batchesDrawn = 0;
         instanced.BeginFrame();
-        var cameras = EngineCamera.allCameras;
-        var main = EngineCamera.main ?? (cameras.Length > 0 ? cameras[0] : null);
+        EngineCamera.GetAllCameras(cameras);
+        var main = EngineCamera.main ?? (cameras.Count > 0 ? cameras[0] : null);
         var effects = main?.GetComponent<PostProcessing>();
         var usePost = effects is { hasEffect: true } && post.Begin(width, height);
-        if (cameras.Length == 0) Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 24, 255));
-        for (var i = 0; i < cameras.Length; i++) DrawCamera(cameras[i], width, height, i == 0);
+        if (cameras.Count == 0) Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 24, 255));
+        for (var i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], width, height, i == 0);
         if (usePost) post.End(effects!, width, height);
         cache.EndFrame();
         if (++frame % 120 == 0) DropStaleBatches();

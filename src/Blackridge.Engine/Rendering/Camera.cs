@@ -1,4 +1,5 @@
 using Blackridge.Engine.Core;
+using Blackridge.Engine.Runtime;
 
 namespace Blackridge.Engine.Rendering;
 
@@ -35,10 +36,21 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var list = RenderRegistry.Current.cameras.ToArray();
-            Array.Sort(list, (a, b) => a.depth.CompareTo(b.depth));
-            return list;
+            var list = new List<Camera>();
+            GetAllCameras(list);
+            return list.ToArray();
         }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the enabled cameras in drawing order, without making
+    /// garbage, for the renderer's every frame. Cameras of equal depth keep the order they were enabled in.
+    /// </summary>
+    public static void GetAllCameras(List<Camera> into)
+    {
+        into.Clear();
+        into.AddRange(RenderRegistry.Current.cameras);
+        StableSort.Sort(into, static (a, b) => a.depth.CompareTo(b.depth));
     }
 
     public int pixelWidth => Math.Max(1, Input.Input.State.screenWidth);

@@ -1,4 +1,5 @@
 using Blackridge.Engine.Core;
+using Blackridge.Engine.Runtime;
 
 namespace Blackridge.Engine.UI;
 
@@ -20,14 +21,7 @@ public static class UILayout
         ordered.Clear();
         foreach (var c in UIRegistry.Current.canvases)
             if (c.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null) ordered.Add(c);
-        // Insertion sort keeps canvases of equal order in the order they were enabled.
-        for (var i = 1; i < ordered.Count; i++)
-        {
-            var c = ordered[i];
-            var j = i - 1;
-            for (; j >= 0 && ordered[j].sortingOrder > c.sortingOrder; j--) ordered[j + 1] = ordered[j];
-            ordered[j + 1] = c;
-        }
+        StableSort.Sort(ordered, static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
         var tints = tintsScratch ??= new Dictionary<Graphic, Selectable>();
         tints.Clear();
         for (var ci = 0; ci < ordered.Count; ci++)

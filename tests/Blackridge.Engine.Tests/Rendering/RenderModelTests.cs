@@ -48,6 +48,26 @@ public sealed class RenderModelTests
     }
 
     [Fact]
+    public void Cameras_draw_by_depth_and_equal_depths_in_the_order_they_were_enabled()
+    {
+        using var host = new HeadlessHost();
+        var cams = new Camera[20];
+        host.BuildScene(() =>
+        {
+            for (var i = 0; i < cams.Length; i++)
+            {
+                cams[i] = new GameObject($"Cam{i}").AddComponent<Camera>();
+                cams[i].depth = i % 2 == 0 ? 1f : 0f;
+            }
+        });
+        var expected = cams.Where((_, i) => i % 2 == 1).Concat(cams.Where((_, i) => i % 2 == 0)).ToArray();
+        Assert.Equal(expected, Camera.allCameras);
+        var into = new List<Camera> { cams[0] };
+        Camera.GetAllCameras(into);
+        Assert.Equal(expected, into);
+    }
+
+    [Fact]
     public void Particles_live_their_lifetime_cap_at_the_maximum_and_leave_the_games_random_sequence_alone()
     {
         using var host = new HeadlessHost(seed: 7);
