@@ -209,10 +209,8 @@ public sealed class Transform : Component
         var rot = rotation;
         var scale = lossyScale;
         parentValue?.children.Remove(this);
-        var wasRoot = parentValue is null;
         parentValue = newParent;
         newParent?.children.Add(this);
-        World.Current.OnParentChanged(gameObject, wasRoot);
         if (worldPositionStays)
         {
             localRot = newParent is null ? rot : Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * rot);
@@ -227,6 +225,8 @@ public sealed class Transform : Component
         }
         dirty = false;
         MarkDirtyForce();
+        // Hooks woken or stopped by the move run once the object stands in its new place.
+        World.Current.OnParentChanged(gameObject);
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;

@@ -198,11 +198,7 @@ internal sealed partial class World
         RefreshActive(go);
     }
 
-    internal void OnParentChanged(GameObject go, bool wasRoot)
-    {
-        _ = wasRoot;
-        RefreshActive(go);
-    }
+    internal void OnParentChanged(GameObject go) => RefreshActive(go);
 
     private void RefreshActive(GameObject go)
     {

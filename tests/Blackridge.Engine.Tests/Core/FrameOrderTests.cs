@@ -107,6 +107,36 @@ public sealed class FrameOrderTests
         Assert.Equal(["s:Awake", "c:Awake", "c:OnEnable", "s:Awake done", "s:OnEnable", "b:Awake", "b:OnEnable"], calls);
     }
 
+    private sealed class WhereOnEnable : Behaviour
+    {
+        public Vector3 seen;
+
+        protected override void OnEnable() => seen = transform.position;
+    }
+
+    [Theory]
+    [InlineData(true, 5f, 0f, 0f)]
+    [InlineData(false, 0f, 0f, 3f)]
+    public void AnObjectWokenByANewParentSeesItsPlaceInTheWorld(bool worldPositionStays, float x, float y, float z)
+    {
+        using var host = new HeadlessHost();
+        WhereOnEnable w = null!;
+        Transform shown = null!;
+        host.BuildScene(() =>
+        {
+            var hidden = new GameObject("hidden");
+            hidden.transform.position = new Vector3(5f, 0f, 0f);
+            hidden.SetActive(false);
+            var go = new GameObject("w");
+            go.transform.SetParent(hidden.transform, false);
+            w = go.AddComponent<WhereOnEnable>();
+            shown = new GameObject("shown").transform;
+            shown.position = new Vector3(0f, 0f, 3f);
+        });
+        w.transform.SetParent(shown, worldPositionStays);
+        Assert.Equal(new Vector3(x, y, z), w.seen);
+    }
+
     private sealed class Phases : Behaviour
     {
         public GameObject? victim;
