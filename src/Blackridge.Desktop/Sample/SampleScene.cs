@@ -88,8 +88,7 @@ public static class SampleScene
         beam.endColor = new Color(0.3f, 0.9f, 1f, 0.2f);
 
         var gun = AddWeaponView(cam.transform);
-        var panel = BuildUi(boxes, fx, out var bar, out var radial, out var fps);
-        _ = panel;
+        BuildUi(boxes, fx, out var bar, out var radial, out var fps);
 
         var driver = new GameObject("Sample Driver").AddComponent<SampleSceneDriver>();
         driver.lamp = lamp.transform;
@@ -184,7 +183,7 @@ public static class SampleScene
         p.transform.localScale = size;
     }
 
-    private static GameObject BuildUi(int boxes, PostProcessing fx, out EngineImage bar, out EngineImage radial, out Text fps)
+    private static void BuildUi(int boxes, PostProcessing fx, out EngineImage bar, out EngineImage radial, out Text fps)
     {
         var canvasGo = new GameObject("Canvas");
         canvasGo.AddComponent<Canvas>();
@@ -270,7 +269,6 @@ public static class SampleScene
 
         Crosshair(canvasGo.transform, new Vector2(18f, 2f));
         Crosshair(canvasGo.transform, new Vector2(2f, 18f));
-        return panel;
     }
 
     /// <summary>A checker with a marked corner, so a wrong texture orientation shows.</summary>
