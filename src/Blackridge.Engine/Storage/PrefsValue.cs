@@ -1,12 +1,5 @@
 namespace Blackridge.Engine.Storage;
 
-public enum PrefsKind
-{
-    Int,
-    Float,
-    String,
-}
-
 /// <summary>One entry of the key-value store: an integer, a float or a text.</summary>
 public readonly record struct PrefsValue(PrefsKind kind, int intValue, float floatValue, string? stringValue)
 {

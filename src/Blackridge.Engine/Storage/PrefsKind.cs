@@ -1,0 +1,9 @@
+namespace Blackridge.Engine.Storage;
+
+/// <summary>What a store entry holds.</summary>
+public enum PrefsKind
+{
+    Int,
+    Float,
+    String,
+}
