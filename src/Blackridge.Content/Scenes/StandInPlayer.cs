@@ -25,15 +25,24 @@ public static class StandInPlayer
         var vest = new Material("Player Vest") { color = new Color(0.20f, 0.26f, 0.36f) };
         var skin = new Material("Player Skin") { color = new Color(0.86f, 0.70f, 0.56f) };
         var gunmetal = new Material("Player Rifle") { color = new Color(0.12f, 0.12f, 0.13f) };
-        Part(root, PrimitiveType.Capsule, "Torso", uniform, new Vector3(0f, 0.9f, 0f), new Vector3(0.8f, 0.9f, 0.8f));
-        Part(root, PrimitiveType.Cube, "Vest", vest, new Vector3(0f, 1.15f, 0.02f), new Vector3(0.66f, 0.5f, 0.5f));
-        Part(root, PrimitiveType.Sphere, "Head", skin, new Vector3(0f, 1.62f, 0f), new Vector3(0.34f, 0.34f, 0.34f));
-        Part(root, PrimitiveType.Sphere, "Helmet", vest, new Vector3(0f, 1.7f, 0f), new Vector3(0.4f, 0.24f, 0.42f));
-        Part(root, PrimitiveType.Cube, "Rifle", gunmetal, new Vector3(0.25f, 1.3f, 0.4f), new Vector3(0.08f, 0.1f, 0.8f));
+        var boots = new Material("Player Boots") { color = new Color(0.16f, 0.13f, 0.10f) };
+        Part(root, PrimitiveType.Capsule, "Leg", uniform, new Vector3(-0.13f, 0.45f, 0f), new Vector3(0.24f, 0.45f, 0.26f));
+        Part(root, PrimitiveType.Capsule, "Leg", uniform, new Vector3(0.13f, 0.45f, 0f), new Vector3(0.24f, 0.45f, 0.26f));
+        Part(root, PrimitiveType.Cube, "Boot", boots, new Vector3(-0.13f, 0.07f, 0.05f), new Vector3(0.2f, 0.14f, 0.32f));
+        Part(root, PrimitiveType.Cube, "Boot", boots, new Vector3(0.13f, 0.07f, 0.05f), new Vector3(0.2f, 0.14f, 0.32f));
+        Part(root, PrimitiveType.Cube, "Torso", uniform, new Vector3(0f, 1.2f, 0f), new Vector3(0.52f, 0.62f, 0.3f));
+        Part(root, PrimitiveType.Cube, "Vest", vest, new Vector3(0f, 1.22f, 0f), new Vector3(0.56f, 0.44f, 0.36f));
+        Part(root, PrimitiveType.Cube, "Pack", vest, new Vector3(0f, 1.25f, -0.26f), new Vector3(0.42f, 0.5f, 0.2f));
+        Part(root, PrimitiveType.Capsule, "Arm", uniform, new Vector3(-0.33f, 1.2f, 0.12f), new Vector3(0.16f, 0.3f, 0.16f));
+        Part(root, PrimitiveType.Capsule, "Arm", uniform, new Vector3(0.33f, 1.2f, 0.12f), new Vector3(0.16f, 0.3f, 0.16f));
+        Part(root, PrimitiveType.Sphere, "Head", skin, new Vector3(0f, 1.66f, 0.02f), new Vector3(0.26f, 0.28f, 0.26f));
+        Part(root, PrimitiveType.Sphere, "Helmet", vest, new Vector3(0f, 1.73f, 0f), new Vector3(0.32f, 0.2f, 0.34f));
+        Part(root, PrimitiveType.Cube, "Rifle", gunmetal, new Vector3(0.2f, 1.3f, 0.42f), new Vector3(0.07f, 0.1f, 0.8f));
+        Part(root, PrimitiveType.Cube, "Magazine", gunmetal, new Vector3(0.2f, 1.2f, 0.45f), new Vector3(0.05f, 0.16f, 0.08f));
 
         var muzzle = new GameObject("Muzzle") { layer = Layer };
         muzzle.transform.SetParent(root.transform, false);
-        muzzle.transform.localPosition = new Vector3(0.25f, 1.32f, 0.85f);
+        muzzle.transform.localPosition = new Vector3(0.2f, 1.32f, 0.85f);
 
         var tracerObject = new GameObject("Tracer") { layer = Layer };
         tracerObject.transform.SetParent(root.transform, false);
