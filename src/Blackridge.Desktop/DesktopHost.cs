@@ -13,6 +13,9 @@ public static class DesktopHost
     public const string NoDisplayMessage =
         "Blackridge needs a display to open its window (DISPLAY is unset or cannot be opened); use --headless to run without one.";
 
+    /// <summary>Whether a window could open here (on Linux: an X display that answers).</summary>
+    public static bool DisplayAvailable => DisplayCheck.HasDisplay();
+
     public static int Run(DesktopRunOptions options, IReadOnlyList<SceneEntry> buildList)
     {
         // raylib kills the process when it cannot open a window, so look before asking it to.
@@ -22,6 +25,11 @@ public static class DesktopHost
             return NoDisplayExitCode;
         }
         using var window = new DesktopWindow(options);
+        if (!window.IsOpen)
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
         if (options.BenchRenderSeconds is { } seconds) return RenderBench.Run(window, seconds, options.BenchBoxCounts);
         var scenes = options.SampleScene ? Sample.SampleScene.BuildList(options.SampleBoxes) : buildList;
         return window.RunGame(scenes, options.SampleScene ? 0 : options.StartScene);

@@ -34,6 +34,9 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Blackridge");
+        // The display can still vanish between the check and here; then open nothing else.
+        IsOpen = Raylib.IsWindowReady();
+        if (!IsOpen) return;
         Raylib.SetExitKey(KeyboardKey.Null);
         windowedWidth = Raylib.GetScreenWidth();
         windowedHeight = Raylib.GetScreenHeight();
@@ -43,8 +46,13 @@ internal sealed class DesktopWindow : IDisposable
         audio = RaylibAudioOutput.Open();
     }
 
-    public readonly SceneRenderer renderer;
-    public readonly UiRenderer ui;
+    public readonly SceneRenderer renderer = null!;
+    public readonly UiRenderer ui = null!;
+
+    public bool IsOpen { get; }
+
+    /// <summary>Milliseconds summed over frames: engine frame, world drawing, UI drawing, presenting.</summary>
+    public Vector4 timings { get; set; }
 
     /// <summary>Draw as fast as possible whatever the game asks (the benchmark).</summary>
     public bool uncapped { get; set; }
@@ -65,7 +73,6 @@ internal sealed class DesktopWindow : IDisposable
         AudioListener.output = audio;
         EngineLoop.SetInputSampler(EventSystem.Process);
         SceneManager.SetBuildList(scenes);
-        EngineLoop.AnnounceSeed();
         EngineLoop.LoadScene(startScene);
         appliedRate = null;
         device.SkipNextDelta();
@@ -95,13 +102,19 @@ internal sealed class DesktopWindow : IDisposable
         HandleWindowKeys();
         ApplyFrameRate();
         ApplyCursor();
+        var t0 = Stopwatch.GetTimestamp();
         EngineLoop.RunFrame(dt);
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
+        var t1 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.Draw(w, h);
+        var t2 = Stopwatch.GetTimestamp();
         ui.Draw(w, h);
+        var t3 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        var t4 = Stopwatch.GetTimestamp();
+        timings += new Vector4(t1 - t0, t2 - t1, t3 - t2, t4 - t3) * (float)(1000.0 / Stopwatch.Frequency);
     }
 
     private void HandleWindowKeys()
@@ -165,6 +178,7 @@ internal sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        if (!IsOpen) return;
         AudioListener.output = null;
         EngineInput.SetDevice(null);
         ui.Dispose();

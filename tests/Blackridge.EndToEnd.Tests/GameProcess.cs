@@ -22,7 +22,8 @@ internal static class GameProcess
         var direct = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !HasCommand("xvfb-run");
         return direct
             ? Run("dotnet", [Dll, .. args], timeout)
-            : Run("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", Dll, .. args], timeout);
+            // Start the free-number search somewhere random: parallel runs from 99 up can collide.
+            : Run("xvfb-run", ["-a", "-n", System.Random.Shared.Next(100, 60000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1920x1080x24", "dotnet", Dll, .. args], timeout);
     }
 
     public static Result Run(string file, IEnumerable<string> args, TimeSpan timeout, Action<ProcessStartInfo>? adjust = null)

@@ -64,6 +64,12 @@ public sealed class PhysicsBenchmark : IBenchmark
         }
         var hits = 0;
         for (var i = 0; i < RaysPerFrame; i++) if (PhysicsQueries.Raycast(origins[i], dirs[i], out _, 100f)) hits++;
+        // Let the runtime finish compiling the query path before it is timed.
+        var warmUntil = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 2;
+        while (!quick && Stopwatch.GetTimestamp() < warmUntil)
+        {
+            for (var i = 0; i < RaysPerFrame; i++) PhysicsQueries.Raycast(origins[i], dirs[i], out _, 100f);
+        }
         var rayBefore = GC.GetTotalAllocatedBytes(true);
         // The median frame, so other work on the machine does not colour the figure.
         var frameUs = new double[rayFrames];
@@ -97,7 +103,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         Console.WriteLine($"  ray:  {rayUs:F3} us per ray (median of {rayFrames} frames of {RaysPerFrame}), {hits * 100 / RaysPerFrame}% hit, {rayBytes:F1} bytes per ray (target < 2 us)");
         Console.WriteLine($"  allocated: {bytesPerStep:F1} bytes per step once warm (target 0)");
         var ok = median < 4.0 && settle[warm / 2] < 4.0 && rayUs < 2.0 && bytesPerStep < 1.0;
-        Console.WriteLine(ok ? "  targets met" : "  TARGETS MISSED");
+        Console.WriteLine(quick ? "  (quick run: a smoke test, the figures are not measurements)" : ok ? "  targets met" : "  TARGETS MISSED");
         return ok || quick ? 0 : 1;
     }
 

@@ -26,7 +26,7 @@ internal static unsafe class RenderBench
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render bench at {w}x{h}, {seconds:0.#} s per run"));
-        Console.WriteLine("boxes   engine ms  engine fps    bare ms    bare fps   ratio   draws");
+        Console.WriteLine("boxes   engine ms  engine fps    bare ms    bare fps   ratio   draws instances   ms in engine / world / UI / present");
         foreach (var n in counts)
         {
             window.StartEngine(SampleScene.BuildList(n), 0, 1);
@@ -34,6 +34,7 @@ internal static unsafe class RenderBench
             var bare = new BareLoop(window.renderer);
             for (var i = 0; i < WarmUpFrames; i++) bare.Frame();
             // Short turns taken in alternation, so both loops see the same load on a shared machine.
+            window.timings = Vector4.Zero;
             var engine = new Stopwatch();
             var plain = new Stopwatch();
             int engineFrames = 0, bareFrames = 0;
@@ -51,8 +52,9 @@ internal static unsafe class RenderBench
             var engineMs = engine.Elapsed.TotalMilliseconds / engineFrames;
             var bareMs = plain.Elapsed.TotalMilliseconds / bareFrames;
             var draws = window.renderer.batchesDrawn;
+            var split = window.timings / engineFrames;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{n,5} {engineMs,11:0.00} {1000 / engineMs,11:0} {bareMs,10:0.00} {1000 / bareMs,11:0} {engineMs / bareMs,7:0.00} {draws,7}"));
+                $"{n,5} {engineMs,11:0.00} {1000 / engineMs,11:0} {bareMs,10:0.00} {1000 / bareMs,11:0} {engineMs / bareMs,7:0.00} {draws,7} {window.renderer.instancesDrawn,9}   {split.X:0.00} / {split.Y:0.00} / {split.Z:0.00} / {split.W:0.00}"));
         }
         return 0;
     }

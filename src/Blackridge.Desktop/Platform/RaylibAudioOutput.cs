@@ -27,7 +27,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public static RaylibAudioOutput? Open()
     {
         // A machine without sound makes the system's audio library print a screenful; keep it to our one line.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         using (StandardErrorMute.Begin()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput();
         Log.Info("audio: no sound device; the game runs silent");
         return null;

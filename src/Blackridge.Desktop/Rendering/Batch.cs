@@ -17,6 +17,9 @@ internal sealed class Batch
     public float[] depths = new float[16];
     public int count;
 
+    /// <summary>The renderer's frame number when this batch last had instances.</summary>
+    public int lastUsed;
+
     public void Add(in Matrix4x4 m, float depth)
     {
         if (count == matrices.Length)

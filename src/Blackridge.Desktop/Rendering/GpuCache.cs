@@ -10,6 +10,7 @@ internal sealed unsafe class GpuCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, (int version, Mesh gpu)> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, (int version, Texture2D gpu)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineMesh, (int version, float radius)> radii = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<EngineMesh> refused = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<object, int> lastUsed = new(ReferenceEqualityComparer.Instance);
     private int frame;
@@ -79,6 +80,17 @@ internal sealed unsafe class GpuCache : IDisposable
         return gpu;
     }
 
+    /// <summary>Radius around the mesh's origin that holds every vertex.</summary>
+    public float Radius(EngineMesh mesh)
+    {
+        if (radii.TryGetValue(mesh, out var r) && r.version == mesh.version) return r.radius;
+        var max = 0f;
+        foreach (var v in mesh.vertices) max = MathF.Max(max, v.LengthSquared());
+        var radius = MathF.Sqrt(max);
+        radii[mesh] = (mesh.version, radius);
+        return radius;
+    }
+
     public Texture2D Get(EngineTexture? texture)
     {
         if (texture is null) return White;
@@ -123,7 +135,11 @@ internal sealed unsafe class GpuCache : IDisposable
             lastUsed.Remove(key);
             if (key is EngineMesh m && meshes.Remove(m, out var gm)) Raylib.UnloadMesh(gm.gpu);
             if (key is EngineTexture t && textures.Remove(t, out var gt)) Raylib.UnloadTexture(gt.gpu);
-            if (key is EngineMesh r) refused.Remove(r);
+            if (key is EngineMesh r)
+            {
+                refused.Remove(r);
+                radii.Remove(r);
+            }
         }
     }
 

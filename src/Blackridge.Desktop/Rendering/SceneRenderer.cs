@@ -3,6 +3,7 @@ using Blackridge.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = Blackridge.Engine.Rendering.Camera;
 using EngineMaterial = Blackridge.Engine.Rendering.Material;
+using EngineMesh = Blackridge.Engine.Rendering.Mesh;
 
 namespace Blackridge.Desktop.Rendering;
 
@@ -18,6 +19,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly List<Batch> solid = new();
     private readonly List<Batch> blended = new();
     private readonly PostPass post = new();
+    private readonly InstancedDraw instanced = new();
+    private readonly List<BatchKey> stale = new();
+    private readonly Dictionary<(EngineMaterial, EngineMesh), Batch?> pairs = new(PairComparer.Instance);
+    private int frame;
 
     public SceneRenderer()
     {
@@ -37,6 +42,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void Draw(int width, int height)
     {
         instancesDrawn = batchesDrawn = 0;
+        instanced.BeginFrame();
         var cameras = EngineCamera.allCameras;
         var main = EngineCamera.main ?? (cameras.Length > 0 ? cameras[0] : null);
         var effects = main?.GetComponent<PostProcessing>();
@@ -45,6 +51,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         for (var i = 0; i < cameras.Length; i++) DrawCamera(cameras[i], width, height, i == 0);
         if (usePost) post.End(effects!, width, height);
         cache.EndFrame();
+        if (++frame % 120 == 0) DropStaleBatches();
     }
 
     private void DrawCamera(EngineCamera cam, int width, int height, bool first)
@@ -57,7 +64,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var aspect = width / (double)Math.Max(1, height);
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(cam.fieldOfView * Mathf.Deg2Rad, aspect, Math.Max(0.001f, cam.nearClipPlane), Math.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane)));
         lit.SetScene(t.position);
-        Gather(cam);
+        Gather(cam, (float)aspect);
         DrawBatches(solid);
         DrawParticles(cam);
         DrawLines(cam);
@@ -80,52 +87,74 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    private void Gather(EngineCamera cam)
+    private void Gather(EngineCamera cam, float aspect)
     {
         foreach (var b in solid) b.count = 0;
         foreach (var b in blended) b.count = 0;
         solid.Clear();
         blended.Clear();
+        var view = new ViewVolume(cam, aspect);
         var eye = cam.transform.position;
         var ahead = cam.transform.forward;
+        pairs.Clear();
         foreach (var r in RenderRegistry.Current.renderers)
         {
             if (r is not MeshRenderer mr || !cam.Draws(r.gameObject.layer)) continue;
             var mesh = mr.mesh;
             if (mesh is null) continue;
             var m = mr.sharedMaterial ?? fallbackMaterial;
-            var key = new BatchKey(mesh, m.mainTexture, m.mainTextureOffset, m.mainTextureScale, m.emission, m.unlit, m.isTransparent);
-            if (!batches.TryGetValue(key, out var batch))
+            // Renderers sharing a material and mesh share a batch: look the full key up once per pair.
+            if (!pairs.TryGetValue((m, mesh), out var batch))
             {
-                if (!cache.TryGet(mesh, out var gpu)) continue;
-                batch = new Batch(key, gpu);
-                batches[key] = batch;
+                batch = FindBatch(new BatchKey(mesh, m.mainTexture, m.mainTextureOffset, m.mainTextureScale, m.emission, m.unlit, m.isTransparent));
+                pairs[(m, mesh)] = batch;
             }
-            else if (!cache.TryGet(mesh, out batch.mesh)) continue;
-            if (batch.count == 0) (key.transparent ? blended : solid).Add(batch);
+            if (batch is null) continue;
+            if (batch.count == 0)
+            {
+                (batch.key.transparent ? blended : solid).Add(batch);
+                batch.lastUsed = frame;
+            }
             var world = mr.transform.localToWorldMatrix;
+            if (!view.Sees(world, cache.Radius(mesh))) continue;
             var depth = Vector3.Dot(world.Translation - eye, ahead);
             // Solid near first (hidden pixels fail the depth test unshaded); see-through far first.
-            batch.Add(RaylibSpace.Model(world, m.color), key.transparent ? -depth : depth);
+            batch.Add(RaylibSpace.Model(world, m.color), batch.key.transparent ? -depth : depth);
         }
         foreach (var b in solid) b.SortByDepth();
         // Big batches first: a lone ground plane drawn after the field it lies under shades only what shows.
         solid.Sort((a, b) => b.count.CompareTo(a.count));
         foreach (var b in blended) b.SortByDepth();
-        if (batches.Count > 4096) PruneBatches();
     }
 
-    private void PruneBatches()
+    private Batch? FindBatch(in BatchKey key)
     {
-        foreach (var k in batches.Where(kv => kv.Value.count == 0).Select(kv => kv.Key).ToList()) batches.Remove(k);
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            if (!cache.TryGet(key.mesh, out var gpu)) return null;
+            batch = new Batch(key, gpu);
+            batches[key] = batch;
+        }
+        else if (!cache.TryGet(key.mesh, out batch.mesh)) return null;
+        return batch;
+    }
+
+    // A scrolling texture or a fading emission makes a new key every frame; forget the old ones.
+    private void DropStaleBatches()
+    {
+        stale.Clear();
+        foreach (var (k, b) in batches)
+            if (frame - b.lastUsed > 120) stale.Add(k);
+        foreach (var k in stale) batches.Remove(k);
     }
 
     private void DrawBatches(List<Batch> list)
     {
         foreach (var b in list)
         {
-            lit.SetBatch(b.key, cache.Get(b.key.texture));
-            fixed (Matrix4x4* m = b.matrices) Raylib.DrawMeshInstanced(b.mesh, lit.material, m, b.count);
+            var tex = cache.Get(b.key.texture);
+            lit.SetBatch(b.key, tex);
+            instanced.Draw(b.mesh, lit, tex, b.matrices, b.count);
             instancesDrawn += b.count;
             batchesDrawn++;
         }
@@ -134,6 +163,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         post.Dispose();
+        instanced.Dispose();
         lit.Dispose();
         Raylib.UnloadTexture(particleTexture);
         cache.Dispose();

@@ -1,3 +1,4 @@
+using Blackridge.Engine.Audio;
 using Blackridge.Engine.Core;
 using Blackridge.Engine.Maths;
 using Blackridge.Engine.Rendering;
@@ -32,6 +33,8 @@ public static class SampleScene
         camera.backgroundColor = RenderSettings.fogColor;
         camera.cullingMask = ~(1 << WeaponLayer);
         var fx = cam.AddComponent<PostProcessing>();
+        fx.vignetteIntensity = 0.9f;
+        fx.vignetteSoftness = 0.65f;
 
         var sun = new GameObject("Sun");
         sun.transform.forward = new Vector3(0.6f, -0.7f, 0.3f);
@@ -48,6 +51,11 @@ public static class SampleScene
         hero.transform.localScale = new Vector3(2.5f, 2.5f, 2.5f);
         hero.transform.rotation = Rotations.Euler(0f, 35f, 0f);
 
+        var crate = Primitive.Create(PrimitiveType.Cube, "Crate", new Material("Crate") { mainTexture = Checker(), mainTextureScale = new Vector2(2f, 2f) });
+        crate.transform.position = new Vector3(-3.4f, 0.6f, -2.2f);
+        crate.transform.localScale = Vector3.One * 1.2f;
+        crate.transform.rotation = Rotations.Euler(0f, -20f, 0f);
+
         AddBoxField(boxes);
 
         var lamp = Primitive.Create(PrimitiveType.Sphere, "Lamp", new Material("Lamp") { color = new Color(1f, 0.75f, 0.35f), unlit = true });
@@ -58,33 +66,26 @@ public static class SampleScene
         lampLight.intensity = 1.6f;
         lampLight.range = 9f;
 
-        var sparks = new GameObject("Sparks");
-        sparks.transform.position = new Vector3(4.5f, 0.2f, 1.5f);
-        sparks.transform.forward = Vector3.UnitY;
-        var ps = sparks.AddComponent<ParticleSystem>();
-        ps.emissionRate = 60f;
-        ps.startSpeed = 5f;
-        ps.startLifetime = 1.4f;
-        ps.startSize = 0.22f;
-        ps.endSizeFactor = 0.3f;
-        ps.gravityModifier = 0.6f;
-        ps.shapeAngle = 18f;
-        ps.startColor = new Color(1f, 0.85f, 0.4f);
-        ps.endColor = new Color(1f, 0.3f, 0.1f, 0f);
-        ps.additive = true;
+        var sparks = Emitter("Sparks", new Vector3(4.5f, 0.2f, 1.5f), rate: 60f, speed: 5f, lifetime: 1.4f, size: 0.22f, endSize: 0.3f);
+        sparks.gravityModifier = 0.6f;
+        sparks.shapeAngle = 18f;
+        sparks.startColor = new Color(1f, 0.85f, 0.4f);
+        sparks.endColor = new Color(1f, 0.3f, 0.1f, 0f);
+        sparks.additive = true;
 
-        var smoke = new GameObject("Smoke");
-        smoke.transform.position = new Vector3(-4.5f, 0.3f, 2.5f);
-        smoke.transform.forward = Vector3.UnitY;
-        var sm = smoke.AddComponent<ParticleSystem>();
-        sm.emissionRate = 8f;
-        sm.startSpeed = 1.2f;
-        sm.startLifetime = 3f;
-        sm.startSize = 0.6f;
-        sm.endSizeFactor = 2.2f;
-        sm.shapeAngle = 25f;
-        sm.startColor = new Color(0.35f, 0.35f, 0.38f, 0.7f);
-        sm.endColor = new Color(0.6f, 0.6f, 0.62f, 0f);
+        var smoke = Emitter("Smoke", new Vector3(-4.5f, 0.3f, 2.5f), rate: 8f, speed: 1.2f, lifetime: 3f, size: 0.6f, endSize: 2.2f);
+        smoke.startColor = new Color(0.35f, 0.35f, 0.38f, 0.7f);
+        smoke.endColor = new Color(0.6f, 0.6f, 0.62f, 0f);
+
+        var beam = new GameObject("Beam").AddComponent<LineRenderer>();
+        beam.positionCount = 3;
+        beam.SetPosition(0, new Vector3(-3.2f, 0.4f, -1.5f));
+        beam.SetPosition(1, new Vector3(-1.6f, 2.2f, 0.2f));
+        beam.SetPosition(2, new Vector3(-2.4f, 3.4f, 4f));
+        beam.startWidth = 0.12f;
+        beam.endWidth = 0.03f;
+        beam.startColor = new Color(0.3f, 0.9f, 1f);
+        beam.endColor = new Color(0.3f, 0.9f, 1f, 0.2f);
 
         var gun = AddWeaponView(cam.transform);
         var panel = BuildUi(boxes, fx, out var bar, out var radial, out var fps);
@@ -96,6 +97,23 @@ public static class SampleScene
         driver.radial = radial;
         driver.fpsText = fps;
         driver.gun = gun;
+        driver.effects = fx;
+        driver.crate = crate.GetComponent<MeshRenderer>();
+        driver.look = cam.transform;
+    }
+
+    private static ParticleSystem Emitter(string name, Vector3 at, float rate, float speed, float lifetime, float size, float endSize)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
+        go.transform.forward = Vector3.UnitY;
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.emissionRate = rate;
+        ps.startSpeed = speed;
+        ps.startLifetime = lifetime;
+        ps.startSize = size;
+        ps.endSizeFactor = endSize;
+        return ps;
     }
 
     private static void AddBoxField(int count)
@@ -208,7 +226,14 @@ public static class SampleScene
         buttonLabel.fontSize = 20;
         buttonLabel.color = Color.white;
         var clicks = 0;
-        button.onClick.AddListener(() => buttonLabel.text = $"Clicked {++clicks}");
+        var beep = buttonGo.AddComponent<AudioSource>();
+        beep.playOnAwake = false;
+        var tone = Beep();
+        button.onClick.AddListener(() =>
+        {
+            buttonLabel.text = $"Clicked {++clicks}";
+            beep.PlayOneShot(tone, 0.5f);
+        });
 
         var radialGo = Widget("Cooldown", panel.transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(206f, -160f), new Vector2(52f, 52f));
         radial = radialGo.AddComponent<EngineImage>();
@@ -248,6 +273,30 @@ public static class SampleScene
         return panel;
     }
 
+    /// <summary>A checker with a marked corner, so a wrong texture orientation shows.</summary>
+    private static Texture2D Checker()
+    {
+        var t = new Texture2D("Checker", 16, 16);
+        for (var y = 0; y < 16; y++)
+            for (var x = 0; x < 16; x++)
+                t.SetPixel(x, y, ((x / 4 + y / 4) & 1) == 0 ? new Color(0.95f, 0.9f, 0.8f) : new Color(0.3f, 0.45f, 0.75f));
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++)
+                t.SetPixel(x, y, new Color(0.9f, 0.2f, 0.2f));
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A short sine blip that fades out.</summary>
+    private static AudioClip Beep()
+    {
+        const int rate = 22050;
+        var samples = new float[rate / 8];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = MathF.Sin(i * MathF.Tau * 880f / rate) * (1f - i / (float)samples.Length) * 0.6f;
+        return new AudioClip("Beep", samples, 1, rate);
+    }
+
     private static void Label(Transform parent, string text, float y)
     {
         var t = Widget(text, parent, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(18f, y), new Vector2(80f, 26f)).AddComponent<Text>();
@@ -264,16 +313,6 @@ public static class SampleScene
         img.raycastTarget = false;
     }
 
-    private static GameObject Widget(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.pivot = pivot;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return go;
-    }
+    private static GameObject Widget(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size) =>
+        RectTransform.Create(name, parent, anchorMin, anchorMax, pivot, position, size).gameObject;
 }

@@ -57,7 +57,15 @@ internal sealed class UiRenderer : IDisposable
             DrawRadial(e, img, colour);
             return;
         }
-        var (rect, uv) = UIGeometry.LinearFill(e.rect, img);
+        var box = e.rect;
+        if (img.preserveAspect && img.texture is { width: > 0, height: > 0 } t)
+        {
+            // Fit the picture inside the rectangle, centred, without stretching it.
+            var s = MathF.Min(box.width / t.width, box.height / t.height);
+            var (w, h) = (t.width * s, t.height * s);
+            box = new UIRect(box.x + (box.width - w) * 0.5f, box.y + (box.height - h) * 0.5f, w, h);
+        }
+        var (rect, uv) = UIGeometry.LinearFill(box, img);
         if (rect.width <= 0f || rect.height <= 0f) return;
         var tex = cache.Get(img.texture);
         var src = new Rectangle(uv.x * tex.Width, (1f - uv.yMax) * tex.Height, uv.width * tex.Width, uv.height * tex.Height);

@@ -37,6 +37,8 @@ public sealed class CharacterController : Collider
     /// <summary>Moves by <paramref name="motion"/> (world units), stopping at and sliding along what it meets.</summary>
     public CollisionFlags Move(Vector3 motion)
     {
+        // A broken move (a division by a zero frame time upstream) must not carry the body off to nowhere.
+        if (!float.IsFinite(motion.X) || !float.IsFinite(motion.Y) || !float.IsFinite(motion.Z)) return collisionFlags;
         var world = physicsWorld ?? PhysicsWorld.Current;
         var t = transform;
         var start = t.position;

@@ -86,6 +86,7 @@ internal sealed partial class PhysicsWorld
         if (disposed || !(maxDistance > 0f)) return false;
         var len = direction.Length();
         if (!(len > 1e-12f) || !float.IsFinite(len)) return false;
+        if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(origin.Z)) return false;
         queryOrigin = origin;
         queryDirection = direction / len;
         queryMask = layerMask;

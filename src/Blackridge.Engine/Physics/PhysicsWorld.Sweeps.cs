@@ -16,6 +16,7 @@ internal sealed partial class PhysicsWorld
     private Vector3 overlapNormal;
     private Vector3 sweepMin;
     private Vector3 sweepMax;
+    private readonly List<RigidBodyShape> nearby = new(16);
 
     /// <summary>What a moving controller bumps into: solid colliders on layers that meet its own.</summary>
     private bool Blocks(Collider? c)
@@ -26,7 +27,9 @@ internal sealed partial class PhysicsWorld
 
     // The tree hands over boxes that only come near the path; testing the path's own box first
     // keeps the exact sweep (costly against large shapes such as floors) for what it can reach.
-    private bool SweepPre(IDynamicTreeProxy proxy)
+    private bool SweepPre(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape && SweepPre(shape);
+
+    private bool SweepPre(RigidBodyShape proxy)
     {
         if (!Blocks(OwnerOf(proxy))) return false;
         var box = proxy.WorldBoundingBox;
@@ -99,7 +102,12 @@ internal sealed partial class PhysicsWorld
         sweepMin = Vector3.Min(center, end) - ext;
         sweepMax = Vector3.Max(center, end) + ext;
         // A sweep has a fixed cost of its own; a path with nothing near it needs none.
-        if (!AnythingNear()) return false;
+        if (!AnythingNear() || !PathBlocked(center, delta)) return false;
+        if (delta.X == 0f && delta.Z == 0f)
+        {
+            var quick = VerticalSweep(center, delta.Y, out fraction, out normal, out point);
+            if (quick >= 0) return quick == 1;
+        }
         var ori = JQuaternion.Identity;
         var pos = (JVector)center;
         var dir = (JVector)delta;
@@ -112,15 +120,83 @@ internal sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// A capsule moving along its own axis meets flat ground first at the tip: a ray down the axis
+    /// finds it, and the path up to it being clear proves it. Answers 1 for a hit, 0 for a clear
+    /// path, -1 when only a full sweep can tell (an edge or slope met off the axis).
+    /// </summary>
+    private int VerticalSweep(Vector3 center, float dy, out float fraction, out Vector3 normal, out Vector3 point)
+    {
+        fraction = 1f;
+        normal = default;
+        point = default;
+        var d = MathF.Abs(dy);
+        var up = new Vector3(0f, MathF.Sign(dy), 0f);
+        var reach = sweepHalf + sweepRadius;
+        if (!RayNearby(center, up, reach + d, out var distance, out var surface, out var at)) return -1;
+        var drop = distance - reach;
+        if (drop < 0f || drop > d) return -1;
+        const float Margin = 1e-3f;
+        var clear = MathF.Max(drop - Margin, 0f);
+        if (clear > 0f && PathBlocked(center, up * clear)) return -1;
+        fraction = drop / d;
+        normal = surface;
+        point = at;
+        return 1;
+    }
+
+    /// <summary>Whether anything near the path overlaps the capsule's path from <paramref name="at"/> along <paramref name="move"/>.</summary>
+    private bool PathBlocked(Vector3 at, Vector3 move)
+    {
+        var path = new SweptCapsule(sweepRadius, sweepHalf, move);
+        var ident = JQuaternion.Identity;
+        var from = (JVector)at;
+        var ext = new Vector3(sweepRadius, sweepHalf + sweepRadius, sweepRadius);
+        var min = Vector3.Min(at, at + move) - ext;
+        var max = Vector3.Max(at, at + move) + ext;
+        for (var i = 0; i < nearby.Count; i++)
+        {
+            var shape = nearby[i];
+            var box = shape.WorldBoundingBox;
+            if (box.Max.X < min.X || box.Min.X > max.X || box.Max.Y < min.Y || box.Min.Y > max.Y || box.Max.Z < min.Z || box.Min.Z > max.Z) continue;
+            var body = shape.RigidBody;
+            var ori = body.Orientation;
+            var pos = body.Position;
+            if (NarrowPhase.Overlap(path, shape, ident, ori, from, pos)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The nearest of the path's shapes along a ray from <paramref name="origin"/>.</summary>
+    private bool RayNearby(Vector3 origin, Vector3 dir, float length, out float distance, out Vector3 normal, out Vector3 point)
+    {
+        distance = float.MaxValue;
+        normal = default;
+        var o = (JVector)origin;
+        var d = (JVector)dir;
+        for (var i = 0; i < nearby.Count; i++)
+        {
+            if (!nearby[i].RayCast(o, d, out var n, out var lambda) || lambda <= 0f || lambda > length || lambda >= distance) continue;
+            distance = lambda;
+            normal = n;
+        }
+        point = origin + dir * distance;
+        return distance <= length;
+    }
+
+    /// <summary>Collects what the sweep's path could meet; a tree query costs about as much as a ray.</summary>
     private bool AnythingNear()
     {
+        nearby.Clear();
         candidates.Clear();
         var box = new JBoundingBox(sweepMin, sweepMax);
         jw.DynamicTree.Query(candidates, box);
-        var any = false;
-        for (var i = 0; i < candidates.Count && !any; i++) any = SweepPre(candidates[i]);
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i] is RigidBodyShape shape && SweepPre(shape)) nearby.Add(shape);
+        }
         candidates.Clear();
-        return any;
+        return nearby.Count > 0;
     }
 
     /// <summary>Pushes an upright capsule out of the static and kinematic colliders it overlaps.</summary>

@@ -47,6 +47,7 @@ public sealed class Rigidbody : Behaviour
         get => body is null ? storedVelocity : (Vector3)body.Velocity;
         set
         {
+            if (!Finite(value)) return;
             storedVelocity = value;
             if (body is not null && !isKinematic && body.MotionType == MotionType.Dynamic) body.Velocity = value;
         }
@@ -57,6 +58,7 @@ public sealed class Rigidbody : Behaviour
         get => body is null ? storedAngularVelocity : (Vector3)body.AngularVelocity;
         set
         {
+            if (!Finite(value)) return;
             storedAngularVelocity = value;
             if (body is not null && !isKinematic && body.MotionType == MotionType.Dynamic) body.AngularVelocity = value;
         }
@@ -75,6 +77,7 @@ public sealed class Rigidbody : Behaviour
 
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
+        if (!Finite(force) || !Finite(position)) return;
         AddLinear(force, mode);
         var impulse = ToImpulse(force, mode);
         var arm = position - worldCenterOfMass;
@@ -84,6 +87,7 @@ public sealed class Rigidbody : Behaviour
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        if (!Finite(torque)) return;
         switch (mode)
         {
             case ForceMode.Force:
@@ -175,8 +179,12 @@ public sealed class Rigidbody : Behaviour
 
     private float EffectiveMass => mass > 1e-6f ? mass : 1e-6f;
 
+    // A push that is not a number would poison the body for good; it is dropped.
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     private void AddLinear(Vector3 force, ForceMode mode)
     {
+        if (!Finite(force)) return;
         switch (mode)
         {
             case ForceMode.Force:

@@ -8,18 +8,28 @@ namespace Blackridge.Engine.UI;
 /// </summary>
 public static class UILayout
 {
+    [ThreadStatic] private static List<Canvas>? rootsScratch;
+    [ThreadStatic] private static Dictionary<Graphic, Selectable>? tintsScratch;
+
     /// <summary>Everything drawn this frame, back to front.</summary>
     public static List<UIElement> Build(int screenWidth, int screenHeight, List<UIElement>? into = null)
     {
         var list = into ?? new List<UIElement>();
         list.Clear();
-        var canvases = UIRegistry.Current.canvases;
-        var roots = new List<Canvas>(canvases.Count);
-        foreach (var c in canvases)
-            if (c.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null) roots.Add(c);
-        // Stable: equal orders keep the order the canvases were enabled in.
-        var ordered = roots.Select((c, i) => (c, i)).OrderBy(p => p.c.sortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
-        var tints = new Dictionary<Graphic, Selectable>();
+        var ordered = rootsScratch ??= new List<Canvas>();
+        ordered.Clear();
+        foreach (var c in UIRegistry.Current.canvases)
+            if (c.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null) ordered.Add(c);
+        // Insertion sort keeps canvases of equal order in the order they were enabled.
+        for (var i = 1; i < ordered.Count; i++)
+        {
+            var c = ordered[i];
+            var j = i - 1;
+            for (; j >= 0 && ordered[j].sortingOrder > c.sortingOrder; j--) ordered[j + 1] = ordered[j];
+            ordered[j + 1] = c;
+        }
+        var tints = tintsScratch ??= new Dictionary<Graphic, Selectable>();
+        tints.Clear();
         for (var ci = 0; ci < ordered.Count; ci++)
         {
             var canvas = ordered[ci];
@@ -47,9 +57,9 @@ public static class UILayout
         var rt = go.GetComponent<RectTransform>();
         if (!isRoot)
         {
-            foreach (var s in go.GetComponents<Selectable>())
+            foreach (var c in go.components)
             {
-                if (!s.isActiveAndEnabled) continue;
+                if (c is not Selectable { isActiveAndEnabled: true } s) continue;
                 s.UpdateVisuals();
                 if (s.stateGraphic is { } g) tints[g] = s;
             }

@@ -24,14 +24,17 @@ public sealed class CharacterControllerTests
         return w;
     }
 
-    [Fact]
-    public void FallsLandsAndReportsGrounded()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FallsLandsAndReportsGrounded(bool meshFloor)
     {
         using var host = new HeadlessHost();
         Walker? w = null;
         host.BuildScene(() =>
         {
-            Scene.Floor();
+            if (meshFloor) Scene.MeshFloor();
+            else Scene.Floor();
             w = Spawn(new Vector3(0f, 3f, 0f), Vector3.Zero);
         });
         host.Step();
@@ -42,6 +45,9 @@ public sealed class CharacterControllerTests
         host.Step(10);
         Assert.True(w.cc.isGrounded);
         Assert.Equal(CollisionFlags.Below, w.cc.collisionFlags);
+        var at = w.transform.position;
+        w.cc.Move(new Vector3(float.NaN, 0f, 1f));
+        Assert.Equal(at, w.transform.position);
         Assert.InRange(w.transform.position.Y, 0f, 0.05f);
     }
 

@@ -1,5 +1,4 @@
 using Blackridge.Engine.Physics;
-using Blackridge.Engine.Rendering;
 
 namespace Blackridge.Engine.Tests.Physics;
 
@@ -100,15 +99,8 @@ public sealed class RaycastTests
         using var host = new HeadlessHost();
         host.BuildScene(() =>
         {
-            var mesh = new Mesh("ground")
-            {
-                // Clockwise seen from above: the front faces up.
-                vertices = [new(-5f, 0f, -5f), new(-5f, 0f, 5f), new(5f, 0f, 5f), new(5f, 0f, -5f)],
-                triangles = [0, 1, 2, 0, 2, 3],
-            };
-            var ground = new GameObject("ground");
-            ground.transform.localScale = new Vector3(scaleX, 1f, 1f);
-            ground.AddComponent<MeshCollider>().sharedMesh = mesh;
+            var ground = Scene.MeshFloor(5f).transform;
+            ground.localScale = new Vector3(scaleX, 1f, 1f);
         });
         Assert.True(Physics.Raycast(new Vector3(0.3f, 5f, 0.1f), -Vector3.UnitY, out var hit));
         Assert.Equal(5f, hit.distance, 3);

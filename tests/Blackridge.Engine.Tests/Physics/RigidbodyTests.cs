@@ -59,8 +59,10 @@ public sealed class RigidbodyTests
         Assert.Equal(1f, a.velocity.X, 2);
         Assert.Equal(2f, b.velocity.X, 2);
         a.AddRelativeForce(new Vector3(0f, 0f, 2f), ForceMode.VelocityChange);
+        a.AddForce(new Vector3(float.NaN, 0f, 0f), ForceMode.Impulse);
         host.Step();
         Assert.Equal(2f, a.velocity.Z, 2);
+        Assert.Equal(1f, a.velocity.X, 2);
     }
 
     [Fact]
@@ -130,7 +132,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void ACollidersMadeChildOfABodyMovesWithIt()
+    public void AColliderMadeChildOfABodyMovesWithIt()
     {
         using var host = new HeadlessHost(frameTime: 0.02f);
         Rigidbody? crate = null;
@@ -178,5 +180,23 @@ public sealed class RigidbodyTests
         Assert.Equal(0.5f, platformAt.Y, 3);
         Assert.True(rider!.transform.position.X > 1.5f, $"rider left behind at {rider.transform.position}");
         Assert.True(rider.transform.position.Y > 1f);
+    }
+
+    [Fact]
+    public void ASleepingBodyFallsWhenTheStaticColliderUnderItMovesAway()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        BoxCollider? shelf = null;
+        Rigidbody? box = null;
+        host.BuildScene(() =>
+        {
+            shelf = Scene.Box("shelf", new Vector3(0f, 2f, 0f), new Vector3(2f, 0.2f, 2f));
+            box = Scene.Body("box", new Vector3(0f, 2.6f, 0f));
+        });
+        host.RunUntil(() => box!.IsSleeping(), 300, "the box to fall asleep");
+        var rest = box!.transform.position.Y;
+        shelf!.transform.position = new Vector3(10f, 2f, 0f);
+        host.Step(30);
+        Assert.True(box.transform.position.Y < rest - 0.5f, $"still floating at {box.transform.position}");
     }
 }
