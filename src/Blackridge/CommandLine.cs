@@ -35,6 +35,13 @@ public static class CommandLine
             return 0;
         }
 
+        // Without a display the window cannot open: say so in one line before anything else is printed.
+        if (!options.Headless && !DesktopHost.DisplayAvailable)
+        {
+            stderr.WriteLine(DesktopHost.NoDisplayMessage);
+            return DesktopHost.NoDisplayExitCode;
+        }
+
         // A run without --seed still prints the seed it drew, so it can be replayed.
         var seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
         var dataDir = DataFolder.Resolve(options.DataDir);

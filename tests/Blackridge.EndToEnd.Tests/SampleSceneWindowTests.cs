@@ -70,8 +70,7 @@ public sealed class SampleSceneWindowTests
             var run = GameProcess.Run("dotnet", [GameProcess.Dll, "--scene-sample", "--data-dir", dir.FullName], TimeSpan.FromSeconds(60),
                 psi => psi.Environment.Remove("DISPLAY"));
             Assert.Equal(3, run.exitCode);
-            // The seed and data-folder lines go to standard output; the error is the one line on standard error.
-            var line = Assert.Single(run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+            var line = Assert.Single((run.stdout + run.stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
             Assert.DoesNotContain(" at ", run.stdout + run.stderr, StringComparison.Ordinal);
             Assert.Contains("display", line, StringComparison.OrdinalIgnoreCase);
             Assert.Contains("--headless", line, StringComparison.Ordinal);
