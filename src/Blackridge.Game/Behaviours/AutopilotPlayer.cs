@@ -69,6 +69,9 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
 
     public int hitsScored { get; private set; }
 
+    /// <summary>Damage taken over the whole mission, regained health aside.</summary>
+    public float damageTaken { get; private set; }
+
     private EnemyMotor Motor => motor ??= new EnemyMotor(transform);
 
     protected override void Awake() => health = maxHealth;
@@ -80,6 +83,7 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
     {
         if (dead) return;
         health -= damage;
+        damageTaken += damage;
         lastHit = Time.time;
         if (attacker) heardFrom = attacker!.position;
         if (health > 0f) return;
