@@ -55,6 +55,12 @@ public static class StandInPlayer
         tracer.positionCount = 2;
         tracer.enabled = false;
 
+        var flash = Primitive.Create(PrimitiveType.Sphere, "Muzzle Flash", new Material("Muzzle Flash") { color = new Color(1f, 0.85f, 0.45f), unlit = true });
+        flash.layer = Layer;
+        flash.transform.SetParent(muzzle.transform, false);
+        flash.transform.localScale = new Vector3(0.16f, 0.16f, 0.3f);
+        flash.SetActive(false);
+
         var gun = root.AddComponent<AudioSource>();
         gun.playOnAwake = false;
         gun.volume = 0.5f;
@@ -64,6 +70,7 @@ public static class StandInPlayer
         pilot.gunAudio = gun;
         pilot.shotClip = sounds.Shot;
         pilot.tracer = tracer;
+        pilot.muzzleFlash = flash;
         pilot.shotMask = Physics.DefaultRaycastLayers & ~(1 << Layer);
         pilot.healthBar = hud.HealthBar;
         pilot.healthText = hud.HealthText;

@@ -48,6 +48,9 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
     public AudioSource? gunAudio;
     public AudioClip? shotClip;
     public LineRenderer? tracer;
+
+    /// <summary>Shown at the muzzle for as long as the tracer.</summary>
+    public GameObject? muzzleFlash;
     public float tracerTime = 0.05f;
     public Image? healthBar;
     public Text? healthText;
@@ -94,7 +97,7 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
     protected override void Update()
     {
         ShowHealth();
-        if (tracer is not null && tracer.enabled && Time.time >= tracerUntil) tracer.enabled = false;
+        if (Time.time >= tracerUntil) ShowShot(false);
         if (dead || Time.deltaTime <= 0f) return;
         if (!posted)
         {
@@ -165,15 +168,21 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
             tracer.positionCount = 2;
             tracer.SetPosition(0, from);
             tracer.SetPosition(1, end);
-            tracer.enabled = true;
-            tracerUntil = Time.time + tracerTime;
         }
+        ShowShot(true);
+        tracerUntil = Time.time + tracerTime;
+    }
+
+    private void ShowShot(bool show)
+    {
+        if (tracer is not null && tracer.enabled != show) tracer.enabled = show;
+        if (muzzleFlash is not null && muzzleFlash.activeSelf != show) muzzleFlash.SetActive(show);
     }
 
     private void Die()
     {
         dead = true;
-        if (tracer is not null) tracer.enabled = false;
+        ShowShot(false);
         gameObject.AddComponent<BodyCollapse>();
         LevelManager.Instance?.loose();
     }
