@@ -21,7 +21,7 @@ public sealed class Prefab
     internal GameObject Spawn(Vector3? position, Quaternion? rotation, Transform? parent)
     {
         var world = World.Current;
-        world.BeginDeferredActivation();
+        var mark = world.BeginDeferredActivation();
         GameObject root;
         try
         {
@@ -32,7 +32,7 @@ public sealed class Prefab
         }
         finally
         {
-            world.EndDeferredActivation();
+            world.EndDeferredActivation(mark);
         }
         return root;
     }

@@ -8,7 +8,8 @@ namespace Blackridge.Engine.Hosting;
 
 /// <summary>
 /// Runs the engine with no window: a manual clock that steps frames as fast as the machine
-/// runs, a scripted input device, an in-memory store and a recording log.
+/// runs, a scripted input device, an in-memory store and a recording log. Each frame runs the
+/// pointer against the UI as the window does, so tests can click widgets through the device.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -22,6 +23,7 @@ public sealed class HeadlessHost : IDisposable
         Store = store ?? new MemoryPrefsStore();
         Prefs.Use(Store);
         Input.Input.SetDevice(Device);
+        EngineLoop.SetInputSampler(UI.EventSystem.Process);
         App.Application.urlOpener = Links;
         FrameTime = frameTime;
         if (buildList is not null) SceneManager.SetBuildList(buildList);

@@ -100,18 +100,25 @@ internal sealed partial class World
         return c;
     }
 
-    internal void BeginDeferredActivation() => deferDepth++;
+    /// <summary>Holds back waking until the matching end; returns the mark to pass to it.</summary>
+    internal int BeginDeferredActivation()
+    {
+        deferDepth++;
+        return deferred.Count;
+    }
 
-    internal void EndDeferredActivation()
+    internal void EndDeferredActivation(int mark)
     {
         if (--deferDepth > 0) return;
-        // Wake in creation order once every value of the built tree is set.
-        for (var i = 0; i < deferred.Count; i++)
+        // Wake in creation order once every value of the built tree is set. A tree built by an
+        // Awake of this pass wakes in its own pass, from its own mark, so the outer batch keeps
+        // its order and Instantiate hands back an object that is awake.
+        for (var i = mark; i < deferred.Count; i++)
         {
             var c = deferred[i];
             if (!c.destroyed && c.owner is { activeInHierarchyValue: true }) ActivateNow(c);
         }
-        deferred.Clear();
+        deferred.RemoveRange(mark, deferred.Count - mark);
     }
 
     private void Activate(Component c)
@@ -323,7 +330,7 @@ internal sealed partial class World
         UnloadAll();
         activeScene = new Scene(entry.name, entry.index);
         Time.levelLoadTime = Time.gameTime;
-        BeginDeferredActivation();
+        var mark = BeginDeferredActivation();
         try
         {
             entry.build();
@@ -334,7 +341,7 @@ internal sealed partial class World
         }
         finally
         {
-            EndDeferredActivation();
+            EndDeferredActivation(mark);
         }
         SceneManager.RaiseLoaded(activeScene);
     }

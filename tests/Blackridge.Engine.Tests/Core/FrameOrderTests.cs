@@ -75,6 +75,38 @@ public sealed class FrameOrderTests
         Assert.Equal(["b:Awake", "b:OnEnable"], calls);
     }
 
+    private sealed class SpawnsInAwake : Behaviour
+    {
+        public static readonly Prefab child = new("child", () =>
+        {
+            var go = new GameObject("c");
+            go.AddComponent<Recorder>().id = "c";
+            return go;
+        });
+
+        protected override void Awake()
+        {
+            calls.Add("s:Awake");
+            Instantiate(child);
+            calls.Add("s:Awake done");
+        }
+
+        protected override void OnEnable() => calls.Add("s:OnEnable");
+    }
+
+    [Fact]
+    public void AnObjectMadeInAwakeWakesAtOnceAndLeavesTheRestOfTheSceneInOrder()
+    {
+        calls.Clear();
+        using var host = new HeadlessHost();
+        host.BuildScene(() =>
+        {
+            new GameObject("s").AddComponent<SpawnsInAwake>();
+            new GameObject("b").AddComponent<Recorder>().id = "b";
+        });
+        Assert.Equal(["s:Awake", "c:Awake", "c:OnEnable", "s:Awake done", "s:OnEnable", "b:Awake", "b:OnEnable"], calls);
+    }
+
     private sealed class Phases : Behaviour
     {
         public GameObject? victim;

@@ -11,7 +11,7 @@ public sealed class EventSystemTests
     [Fact]
     public void A_click_is_a_press_and_release_on_the_same_button_with_hover_and_press_looks_on_the_way()
     {
-        using var host = UIFixture.Host();
+        using var host = new HeadlessHost();
         Button button = null!;
         host.BuildScene(() => button = UIFixture.CentredButton(UIFixture.Canvas().transform));
         var clicks = 0;
@@ -44,7 +44,7 @@ public sealed class EventSystemTests
     [Fact]
     public void A_button_that_cannot_be_used_shows_disabled_and_does_not_click()
     {
-        using var host = UIFixture.Host();
+        using var host = new HeadlessHost();
         Button button = null!;
         host.BuildScene(() => button = UIFixture.CentredButton(UIFixture.Canvas().transform));
         button.interactable = false;
@@ -60,7 +60,7 @@ public sealed class EventSystemTests
     [Fact]
     public void Captured_cursor_means_no_pointer_so_a_click_over_a_button_does_nothing()
     {
-        using var host = UIFixture.Host();
+        using var host = new HeadlessHost();
         Button button = null!;
         host.BuildScene(() => button = UIFixture.CentredButton(UIFixture.Canvas().transform));
         var clicks = 0;
@@ -75,7 +75,7 @@ public sealed class EventSystemTests
     [Fact]
     public void The_higher_canvas_takes_the_pointer()
     {
-        using var host = UIFixture.Host();
+        using var host = new HeadlessHost();
         Button below = null!, above = null!;
         host.BuildScene(() =>
         {
@@ -96,7 +96,7 @@ public sealed class EventSystemTests
     [InlineData(1000f, 10f)]
     public void Dragging_a_slider_sets_its_value_from_the_pointer(float x, float expected)
     {
-        using var host = UIFixture.Host();
+        using var host = new HeadlessHost();
         Slider slider = null!;
         host.BuildScene(() =>
         {
@@ -121,7 +121,7 @@ public sealed class EventSystemTests
     [Fact]
     public void Dragging_a_scroll_bar_centres_its_handle_on_the_pointer()
     {
-        using var host = UIFixture.Host();
+        using var host = new HeadlessHost();
         Scrollbar bar = null!;
         host.BuildScene(() =>
         {

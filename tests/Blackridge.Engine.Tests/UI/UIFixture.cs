@@ -1,18 +1,10 @@
-using Blackridge.Engine.Runtime;
 using Blackridge.Engine.UI;
 
 namespace Blackridge.Engine.Tests.UI;
 
-/// <summary>A headless host whose frames run the pointer against the UI, and helpers to lay widgets out.</summary>
+/// <summary>Helpers to lay widgets out and to click them through the headless host's pointer.</summary>
 internal static class UIFixture
 {
-    public static HeadlessHost Host()
-    {
-        var host = new HeadlessHost();
-        EngineLoop.SetInputSampler(EventSystem.Process);
-        return host;
-    }
-
     public static GameObject Canvas(int order = 0)
     {
         var go = new GameObject("Canvas");

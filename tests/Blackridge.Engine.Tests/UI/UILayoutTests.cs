@@ -10,7 +10,7 @@ public sealed class UILayoutTests
     [InlineData(640, 360, 0.5f)]
     public void Widgets_scale_with_the_window_and_follow_anchors_and_pivots(int w, int h, float s)
     {
-        using var host = UIFixture.Host();
+        using var host = new HeadlessHost();
         RectTransform panel = null!, title = null!;
         host.BuildScene(() =>
         {
@@ -29,7 +29,7 @@ public sealed class UILayoutTests
     [Fact]
     public void Drawing_order_is_canvas_order_then_tree_order_and_inactive_branches_are_left_out()
     {
-        using var host = UIFixture.Host();
+        using var host = new HeadlessHost();
         Image back = null!, front = null!, child = null!, hidden = null!;
         host.BuildScene(() =>
         {
@@ -51,7 +51,7 @@ public sealed class UILayoutTests
     [InlineData(SliderDirection.RightToLeft, 0.75f, 1f, 0.75f)]
     public void Slider_fill_and_handle_follow_the_value(SliderDirection direction, float fillMin, float fillMax, float handleAt)
     {
-        using var host = UIFixture.Host();
+        using var host = new HeadlessHost();
         Slider slider = null!;
         host.BuildScene(() =>
         {

@@ -17,7 +17,7 @@ public sealed class EnemyDeathTests
     {
         var builder = new GameplaySceneBuilder();
         builder.Levels.Clear();
-        for (var i = 0; i < 3; i++) builder.Levels.Add(new LevelSpec(objective));
+        for (var i = 0; i < 3; i++) builder.Levels.Add(new LevelPlan(objective));
         CharacterDamage? kit = null;
         EnemyHealth? trooper = null;
         GameObject? deathCamera = null;

@@ -27,6 +27,23 @@ public sealed class EnemyMovementTests
     }
 
     [Fact]
+    public void AnIdleSoldierWithoutARouteStandsWithoutMakingGarbage()
+    {
+        using var host = new HeadlessHost();
+        AI? ai = null;
+        host.BuildScene(() =>
+        {
+            Arena.Ground();
+            for (var i = 0; i < 20; i++) ai = Arena.KitSoldier(new Vector3(i * 3f, 0f, 0f));
+        });
+        host.StepSeconds(EnemyTuning.ReactionTime + 0.5f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(AIState.Idle, ai!.state);
+    }
+
+    [Fact]
     public void AHuntingSoldierGoesRoundCoverUntilItCanShoot()
     {
         using var host = new HeadlessHost();

@@ -20,10 +20,10 @@ public sealed class GameplaySceneBuilder
 
     private GameplayScene? last;
 
-    public List<LevelSpec> Levels { get; } = [new(10)];
+    public List<LevelPlan> Levels { get; } = [new(10)];
 
     /// <summary>Waves of the spawner; none leaves the scene without one.</summary>
-    public List<WaveSpec> Waves { get; } = [];
+    public List<WavePlan> Waves { get; } = [];
 
     public int SpawnPointCount { get; set; } = 4;
     public int RouteCount { get; set; } = 4;
@@ -180,7 +180,7 @@ public sealed class GameplaySceneBuilder
         return scene;
     }
 
-    private static Level_Data MakeLevel(LevelSpec spec, int number)
+    private static Level_Data MakeLevel(LevelPlan plan, int number)
     {
         var objects = new GameObject($"Level{number}");
         objects.SetActive(false);
@@ -190,10 +190,10 @@ public sealed class GameplaySceneBuilder
         {
             LevelObject = objects,
             SpawnPoint = spawn.transform,
-            Objective = spec.Objective,
-            isTimeBased = spec.Timed,
-            LevelTime = spec.Time,
-            Instruction = spec.Instruction,
+            Objective = plan.Objective,
+            isTimeBased = plan.Timed,
+            LevelTime = plan.Time,
+            Instruction = plan.Instruction,
         };
     }
 

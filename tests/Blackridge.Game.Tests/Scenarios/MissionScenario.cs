@@ -25,10 +25,10 @@ public sealed class MissionScenario
     public MissionScenario(float timeLimit, bool targetArmed)
     {
         Builder.Levels.Clear();
-        Builder.Levels.Add(new LevelSpec(EnemyCount, Timed: true, Time: timeLimit, Instruction: "Hold the crossing"));
-        Builder.Levels.Add(new LevelSpec(EnemyCount));
-        Builder.Waves.Add(new WaveSpec(2, KitSoldierTemplate.Prefab, KitSoldierTemplate.Prefab));
-        Builder.Waves.Add(new WaveSpec(2, TrooperTemplate.Wave, KitSoldierTemplate.Prefab));
+        Builder.Levels.Add(new LevelPlan(EnemyCount, Timed: true, Time: timeLimit, Instruction: "Hold the crossing"));
+        Builder.Levels.Add(new LevelPlan(EnemyCount));
+        Builder.Waves.Add(new WavePlan(2, KitSoldierTemplate.Prefab, KitSoldierTemplate.Prefab));
+        Builder.Waves.Add(new WavePlan(2, TrooperTemplate.Wave, KitSoldierTemplate.Prefab));
         Builder.Extras = scene =>
         {
             Arena.Ground();

@@ -18,8 +18,8 @@ public sealed class EnemyReportsTests
     private static GameplaySceneBuilder WithWave(int count, params Prefab[] enemies)
     {
         var b = new GameplaySceneBuilder();
-        b.Waves.Add(new WaveSpec(count, enemies));
-        b.Waves.Add(new WaveSpec(1, TestEnemies.Kit("Late")));
+        b.Waves.Add(new WavePlan(count, enemies));
+        b.Waves.Add(new WavePlan(1, TestEnemies.Kit("Late")));
         return b;
     }
 
@@ -88,9 +88,9 @@ public sealed class EnemyReportsTests
             },
         };
         builder.Levels.Clear();
-        builder.Levels.Add(new LevelSpec(1));
-        builder.Levels.Add(new LevelSpec(1));
-        builder.Waves.Add(new WaveSpec(1, package ? TestEnemies.Package("Boss") : TestEnemies.Kit("Boss")));
+        builder.Levels.Add(new LevelPlan(1));
+        builder.Levels.Add(new LevelPlan(1));
+        builder.Waves.Add(new WavePlan(1, package ? TestEnemies.Package("Boss") : TestEnemies.Kit("Boss")));
         var scene = Open(host, builder);
         var boss = Assert.Single(scene.Enemies);
         boss.deathCamera = deathCam;
@@ -114,7 +114,7 @@ public sealed class EnemyReportsTests
     {
         using var host = new HeadlessHost();
         var builder = new GameplaySceneBuilder();
-        builder.Waves.Add(new WaveSpec(1, TestEnemies.Kit("Only")));
+        builder.Waves.Add(new WavePlan(1, TestEnemies.Kit("Only")));
         var scene = Open(host, builder);
         scene.Enemies[0].Die();
         Assert.Equal(1, scene.Spawner!.waveNumber);
@@ -138,7 +138,7 @@ public sealed class EnemyReportsTests
     {
         using var host = new HeadlessHost();
         var builder = new GameplaySceneBuilder { RegisterKillPopUp = false };
-        builder.Waves.Add(new WaveSpec(2, TestEnemies.Kit("A"), TestEnemies.Kit("B")));
+        builder.Waves.Add(new WavePlan(2, TestEnemies.Kit("A"), TestEnemies.Kit("B")));
         var scene = Open(host, builder);
         scene.Enemies[0].SendMessage("Die");
         var error = Assert.Single(host.Log.Errors);

@@ -6,7 +6,7 @@ namespace Blackridge.Game.Tests.Session;
 
 public sealed class EnemySpawnerTests
 {
-    private static GameplayScene Open(HeadlessHost host, params WaveSpec[] waves)
+    private static GameplayScene Open(HeadlessHost host, params WavePlan[] waves)
     {
         var scene = Spawn(host, waves);
         host.Step();
@@ -15,7 +15,7 @@ public sealed class EnemySpawnerTests
     }
 
     /// <summary>The scene as the spawner leaves it, before any enemy has had a frame to move.</summary>
-    private static GameplayScene Spawn(HeadlessHost host, params WaveSpec[] waves)
+    private static GameplayScene Spawn(HeadlessHost host, params WavePlan[] waves)
     {
         var builder = new GameplaySceneBuilder();
         builder.Waves.AddRange(waves);
@@ -30,7 +30,7 @@ public sealed class EnemySpawnerTests
     public void ALoneEnemyHuntsThePlayerAtOnce()
     {
         using var host = new HeadlessHost();
-        var scene = Spawn(host, new WaveSpec(1, Kits("Solo")));
+        var scene = Spawn(host, new WavePlan(1, Kits("Solo")));
         var ai = Assert.Single(Spawned);
         Assert.True(ai.enabled && ai.huntPlayer);
         Assert.Null(ai.waypointGroup);
@@ -44,7 +44,7 @@ public sealed class EnemySpawnerTests
     public void InAGroupTheThirdHuntsAndTheOthersWalkTheirRoutes()
     {
         using var host = new HeadlessHost();
-        var scene = Spawn(host, new WaveSpec(4, Kits("A", "B", "C", "D")));
+        var scene = Spawn(host, new WavePlan(4, Kits("A", "B", "C", "D")));
         var ai = Spawned;
         Assert.Equal(["A", "B", "C", "D"], ai.Select(a => a.name));
         Assert.Equal([true, true, true, true], ai.Select(a => a.enabled));
@@ -58,7 +58,7 @@ public sealed class EnemySpawnerTests
     public void APairBothPatrol()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WaveSpec(2, Kits("A", "B")));
+        var scene = Open(host, new WavePlan(2, Kits("A", "B")));
         Assert.Equal([false, false], Spawned.Select(a => a.huntPlayer));
         Assert.Equal([scene.Routes[0], scene.Routes[1]], Spawned.Select(a => a.waypointGroup));
     }
@@ -67,7 +67,7 @@ public sealed class EnemySpawnerTests
     public void WavesCountedDownFromTheStartAreSkippedTogether()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WaveSpec(0, Kits("X")), new WaveSpec(-1, Kits("Y")), new WaveSpec(2, Kits("A", "B")));
+        var scene = Open(host, new WavePlan(0, Kits("X")), new WavePlan(-1, Kits("Y")), new WavePlan(2, Kits("A", "B")));
         Assert.Equal(2, scene.Spawner!.waveNumber);
         Assert.Equal(["A", "B"], Spawned.Select(a => a.name));
         Assert.Equal(3, host.Log.Lines.Count(l => l == "checking"));
@@ -77,7 +77,7 @@ public sealed class EnemySpawnerTests
     public void DeathsBringTheNextWaveAndTheLastWaveEndsIt()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WaveSpec(1, Kits("A")), new WaveSpec(2, Kits("B", "C")));
+        var scene = Open(host, new WavePlan(1, Kits("A")), new WavePlan(2, Kits("B", "C")));
         host.Log.Clear();
         scene.Enemies.Single().Die();
         Assert.Equal(1, scene.Spawner!.waveNumber);
@@ -96,7 +96,7 @@ public sealed class EnemySpawnerTests
     public void AWaveCountedHigherThanItsEnemiesNeedsOtherDeathsToo()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WaveSpec(3, Kits("A", "B")), new WaveSpec(1, Kits("C")));
+        var scene = Open(host, new WavePlan(3, Kits("A", "B")), new WavePlan(1, Kits("C")));
         foreach (var e in scene.Enemies) e.Die();
         Assert.Equal(0, scene.Spawner!.waveNumber);
         Assert.Empty(scene.Enemies);
@@ -110,7 +110,7 @@ public sealed class EnemySpawnerTests
     public void EnablingTheSpawnerAgainBringsTheCurrentWaveAgain()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WaveSpec(2, Kits("A", "B")));
+        var scene = Open(host, new WavePlan(2, Kits("A", "B")));
         host.Log.Clear();
         scene.Spawner!.enabled = false;
         scene.Spawner.enabled = true;

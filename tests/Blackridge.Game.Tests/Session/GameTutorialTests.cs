@@ -25,7 +25,7 @@ public sealed class GameTutorialTests
             },
         };
         builder.Levels.Clear();
-        builder.Levels.Add(new LevelSpec(1));
+        builder.Levels.Add(new LevelPlan(1));
         var scene = builder.Load(host);
         host.Step();
         return (scene, tutorial!);

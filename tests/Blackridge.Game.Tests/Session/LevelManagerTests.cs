@@ -25,7 +25,7 @@ public sealed class LevelManagerTests
         return scene;
     }
 
-    private static GameplaySceneBuilder Levels(params LevelSpec[] levels)
+    private static GameplaySceneBuilder Levels(params LevelPlan[] levels)
     {
         var b = new GameplaySceneBuilder();
         b.Levels.Clear();
@@ -41,7 +41,7 @@ public sealed class LevelManagerTests
         Prefs.SetInt("headShot", 2);
         Time.fixedDeltaTime = 0.05f;
         GameManager.Instance.GameStatus = GameManager.Loose;
-        var builder = Levels(new LevelSpec(4), new LevelSpec(6), new LevelSpec(10, Instruction: "Hold the dock"));
+        var builder = Levels(new LevelPlan(4), new LevelPlan(6), new LevelPlan(10, Instruction: "Hold the dock"));
 
         var scene = Open(host, builder, level: 3);
 
@@ -72,7 +72,7 @@ public sealed class LevelManagerTests
     {
         using var host = new HeadlessHost();
         GameManager.Instance.CurrentLevel = 3;
-        var builder = Levels(new LevelSpec(4), new LevelSpec(6), new LevelSpec(8));
+        var builder = Levels(new LevelPlan(4), new LevelPlan(6), new LevelPlan(8));
         builder.StartLevel = 2;
         var scene = Open(host, builder);
         Assert.Equal((2, 2, 6), (GameManager.Instance.CurrentLevel, scene.Manager.Current, scene.Manager.Objectives));
@@ -142,7 +142,7 @@ public sealed class LevelManagerTests
     public void TheCountdownWarnsFromFifteenSecondsAndFailsTwoSecondsAfterZero()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
-        var scene = Open(host, Levels(new LevelSpec(5, Timed: true, Time: 90f)));
+        var scene = Open(host, Levels(new LevelPlan(5, Timed: true, Time: 90f)));
         var m = scene.Manager;
         Assert.True(m.isTimerEnabled);
         Assert.True(scene.Panels.Timer.activeSelf);
@@ -198,7 +198,7 @@ public sealed class LevelManagerTests
     public void TheCountdownStopsOnceTheObjectiveIsMet()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
-        var scene = Open(host, Levels(new LevelSpec(1, Timed: true, Time: 30f), new LevelSpec(1)));
+        var scene = Open(host, Levels(new LevelPlan(1, Timed: true, Time: 30f), new LevelPlan(1)));
         scene.Play();
         host.StepSeconds(3f);
         scene.Manager.TestObjectiveCompleteBtnClick();
@@ -216,7 +216,7 @@ public sealed class LevelManagerTests
     public void MissionEventsCarryTheLevelNumber()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, Levels(Enumerable.Range(0, 12).Select(_ => new LevelSpec(3)).ToArray()), level: 12);
+        var scene = Open(host, Levels(Enumerable.Range(0, 12).Select(_ => new LevelPlan(3)).ToArray()), level: 12);
         scene.Manager.TestObjectiveCompleteBtnClick();
         scene.Manager.loose();
         Assert.Equal(["Mission_Started12", "Mission_Failed12"], Events.Where(e => e.StartsWith("Mission", StringComparison.Ordinal)));
@@ -229,7 +229,7 @@ public sealed class LevelManagerTests
     public void TheCheckTestsCompletionBeforeFailure()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
-        var scene = Open(host, Levels(new LevelSpec(1), new LevelSpec(1)));
+        var scene = Open(host, Levels(new LevelPlan(1), new LevelPlan(1)));
         scene.Play();
         scene.Manager.Objectives = 0;
         GameManager.Instance.GameStatus = GameManager.Loose;
@@ -247,7 +247,7 @@ public sealed class LevelManagerTests
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
         ModeSelection.modeNum = 1;
-        var scene = Open(host, Levels(new LevelSpec(1), new LevelSpec(1)));
+        var scene = Open(host, Levels(new LevelPlan(1), new LevelPlan(1)));
         scene.Play();
         scene.Manager.TestObjectiveCompleteBtnClick();
         host.StepSeconds(1f);
@@ -266,7 +266,7 @@ public sealed class LevelManagerTests
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
         ModeSelection.modeNum = 1;
-        var scene = Open(host, Levels(new LevelSpec(1), new LevelSpec(1), new LevelSpec(1)));
+        var scene = Open(host, Levels(new LevelPlan(1), new LevelPlan(1), new LevelPlan(1)));
         scene.Play();
         scene.Manager.TestObjectiveCompleteBtnClick();
         host.StepSeconds(0.5f);
@@ -297,7 +297,7 @@ public sealed class LevelManagerTests
         ModeSelection.modeNum = mode;
         var prefs = Preferences.Instance;
         prefs._level = prefs._level1 = prefs._level2 = prefs._level3 = open;
-        var scene = Open(host, Levels(Enumerable.Range(0, levels).Select(_ => new LevelSpec(1)).ToArray()), level);
+        var scene = Open(host, Levels(Enumerable.Range(0, levels).Select(_ => new LevelPlan(1)).ToArray()), level);
         scene.Play();
         scene.Manager.TestObjectiveCompleteBtnClick();
         host.StepSeconds(2.1f);
@@ -312,7 +312,7 @@ public sealed class LevelManagerTests
     public void NextLevelReloadsOneLevelFurtherButNotPastTheLast()
     {
         using var host = new HeadlessHost();
-        var builder = Levels(new LevelSpec(4), new LevelSpec(6));
+        var builder = Levels(new LevelPlan(4), new LevelPlan(6));
         var first = Open(host, builder, level: 2);
         first.Manager.NextLevel();
         host.Step();
@@ -336,7 +336,7 @@ public sealed class LevelManagerTests
     public void RetryAndMainMenuLoadTheirScenes()
     {
         using var host = new HeadlessHost();
-        var builder = Levels(new LevelSpec(4), new LevelSpec(6));
+        var builder = Levels(new LevelPlan(4), new LevelPlan(6));
         var scene = Open(host, builder, level: 2);
         Prefs.SetInt("kills", 3);
         scene.Manager.RetryLevel();
@@ -383,7 +383,7 @@ public sealed class LevelManagerTests
     public void TheEndOfAMissionCancelsAPendingBannerHide()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
-        var scene = Open(host, Levels(new LevelSpec(1), new LevelSpec(1)));
+        var scene = Open(host, Levels(new LevelPlan(1), new LevelPlan(1)));
         scene.Play();
         scene.Manager.TestObjectiveCompleteBtnClick();
         host.StepSeconds(1f);

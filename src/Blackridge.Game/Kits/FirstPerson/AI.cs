@@ -28,6 +28,9 @@ public sealed class AI : EnemyBrain
     public float meleeDamage = EnemyTuning.KitMeleeDamage;
     public float meleeInterval = EnemyTuning.KitMeleeInterval;
 
+    // Shared by enemies without a route: a fresh empty list each frame would be garbage for every idle one.
+    private static readonly IReadOnlyList<Transform?> NoRoute = [];
+
     private int waypointIndex;
     private float nextMeleeTime;
 
@@ -94,7 +97,7 @@ public sealed class AI : EnemyBrain
     }
 
     private void Patrol() =>
-        state = Motor.Patrol(waypointGroup?.wayPoints ?? [], ref waypointIndex, walkSpeed) ? AIState.Patrol : AIState.Idle;
+        state = Motor.Patrol(waypointGroup?.wayPoints ?? NoRoute, ref waypointIndex, walkSpeed) ? AIState.Patrol : AIState.Idle;
 
     private void Shoot(Vector3 aim)
     {
