@@ -113,19 +113,12 @@ public static class BlackridgeValley
         Props.Standing("Fence", s.Boards, at + new Vector3(-6f, 0f, 6f), new Vector3(0.2f, 1.1f, 6f), 0f, house);
         Props.Standing("Fence", s.Boards, at + new Vector3(-2f, 0f, 9f), new Vector3(8f, 1.1f, 0.2f), 0f, house);
 
-        var smoke = new GameObject("Chimney Smoke");
-        smoke.transform.SetParent(house, false);
-        smoke.transform.position = at + new Vector3(2.5f, 6.5f, 1.5f);
-        smoke.transform.forward = Vector3.UnitY;
-        var ps = smoke.AddComponent<ParticleSystem>();
-        ps.emissionRate = 5f;
-        ps.startSpeed = 1.1f;
-        ps.startLifetime = 4f;
-        ps.startSize = 0.7f;
-        ps.endSizeFactor = 3f;
-        ps.shapeAngle = 12f;
-        ps.startColor = new Color(0.55f, 0.56f, 0.58f, 0.55f);
-        ps.endColor = new Color(0.75f, 0.77f, 0.80f, 0f);
+        var smoke = Smoke("Chimney Smoke", house, at + new Vector3(2.5f, 6.5f, 1.5f), new Color(0.55f, 0.56f, 0.58f, 0.55f));
+        smoke.startSpeed = 1.1f;
+        smoke.startLifetime = 4f;
+        smoke.startSize = 0.7f;
+        smoke.endSizeFactor = 3f;
+        smoke.shapeAngle = 12f;
     }
 
     private static void Bunker(Transform world, Surfaces s, Vector3 at)
@@ -248,11 +241,7 @@ public static class BlackridgeValley
         var drum = Props.Shape(PrimitiveType.Cylinder, "Drum", s.Metal, foot + new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.5f, 0.7f), 0f, barrel);
         drum.AddComponent<BoxCollider>().size = new Vector3(1f, 2f, 1f);
 
-        var fire = new GameObject("Fire");
-        fire.transform.SetParent(barrel, false);
-        fire.transform.position = foot + new Vector3(0f, 1.05f, 0f);
-        fire.transform.forward = Vector3.UnitY;
-        var flames = fire.AddComponent<ParticleSystem>();
+        var flames = Rising("Fire", barrel, foot + new Vector3(0f, 1.05f, 0f));
         flames.emissionRate = 40f;
         flames.startSpeed = 1.6f;
         flames.startLifetime = 0.7f;
@@ -263,24 +252,38 @@ public static class BlackridgeValley
         flames.startColor = new Color(1f, 0.75f, 0.25f);
         flames.endColor = new Color(1f, 0.2f, 0.05f, 0f);
         flames.additive = true;
-        var glow = fire.AddComponent<Light>();
+        var glow = flames.gameObject.AddComponent<Light>();
         glow.type = LightType.Point;
         glow.color = new Color(1f, 0.55f, 0.2f);
         glow.intensity = 1.6f;
         glow.range = 7f;
 
-        var smoke = new GameObject("Smoke");
-        smoke.transform.SetParent(barrel, false);
-        smoke.transform.position = foot + new Vector3(0f, 1.6f, 0f);
-        smoke.transform.forward = Vector3.UnitY;
-        var ps = smoke.AddComponent<ParticleSystem>();
-        ps.emissionRate = 6f;
-        ps.startSpeed = 1.3f;
-        ps.startLifetime = 3.5f;
-        ps.startSize = 0.5f;
-        ps.endSizeFactor = 3.2f;
-        ps.shapeAngle = 14f;
-        ps.startColor = new Color(0.22f, 0.22f, 0.24f, 0.6f);
-        ps.endColor = new Color(0.5f, 0.5f, 0.52f, 0f);
+        var smoke = Smoke("Smoke", barrel, foot + new Vector3(0f, 1.6f, 0f), new Color(0.22f, 0.22f, 0.24f, 0.6f));
+        smoke.emissionRate = 6f;
+        smoke.startSpeed = 1.3f;
+        smoke.startLifetime = 3.5f;
+        smoke.startSize = 0.5f;
+        smoke.endSizeFactor = 3.2f;
+        smoke.shapeAngle = 14f;
+    }
+
+    /// <summary>Particles leaving a point straight upwards.</summary>
+    private static ParticleSystem Rising(string name, Transform parent, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.position = at;
+        go.transform.forward = Vector3.UnitY;
+        return go.AddComponent<ParticleSystem>();
+    }
+
+    /// <summary>A slow column of smoke that thins into the sky.</summary>
+    private static ParticleSystem Smoke(string name, Transform parent, Vector3 at, Color colour)
+    {
+        var smoke = Rising(name, parent, at);
+        smoke.emissionRate = 5f;
+        smoke.startColor = colour;
+        smoke.endColor = Color.Lerp(colour, Sky, 0.6f).WithAlpha(0f);
+        return smoke;
     }
 }

@@ -101,7 +101,7 @@ public static class GameplayScene
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 60f;
+        camera.fieldOfView = 55f;
         camera.farClipPlane = 400f;
         camera.backgroundColor = BlackridgeValley.Sky;
         var follow = go.AddComponent<FollowCamera>();

@@ -1,5 +1,6 @@
 using Blackridge.Content.Audio;
 using Blackridge.Content.Hud;
+using Blackridge.Content.Templates;
 using Blackridge.Engine.Audio;
 using Blackridge.Engine.Rendering;
 using Blackridge.Game.Behaviours;
@@ -13,6 +14,10 @@ public static class StandInPlayer
     public const int Layer = 9;
     public const string Tag = PlayerHits.PlayerTag;
 
+    /// <summary>Tan with a blue vest, so the stand-in never reads as one of the enemies.</summary>
+    public static readonly SoldierLook Look = new("Player", new Color(0.72f, 0.62f, 0.42f), new Color(0.20f, 0.26f, 0.36f),
+        new Color(0.20f, 0.26f, 0.36f), new Color(0.20f, 0.45f, 0.85f));
+
     public static AutopilotPlayer Build(GameSounds sounds, GameplayHud hud)
     {
         var root = new GameObject("Player") { tag = Tag, layer = Layer };
@@ -21,19 +26,11 @@ public static class StandInPlayer
         body.radius = 0.4f;
         body.center = new Vector3(0f, 0.9f, 0f);
 
-        var uniform = new Material("Player Uniform") { color = new Color(0.72f, 0.62f, 0.42f) };
-        var vest = new Material("Player Vest") { color = new Color(0.20f, 0.26f, 0.36f) };
-        var skin = new Material("Player Skin") { color = new Color(0.86f, 0.70f, 0.56f) };
-        var gunmetal = new Material("Player Rifle") { color = new Color(0.12f, 0.12f, 0.13f) };
-        Part(root, PrimitiveType.Capsule, "Torso", uniform, new Vector3(0f, 0.9f, 0f), new Vector3(0.8f, 0.9f, 0.8f));
-        Part(root, PrimitiveType.Cube, "Vest", vest, new Vector3(0f, 1.15f, 0.02f), new Vector3(0.66f, 0.5f, 0.5f));
-        Part(root, PrimitiveType.Sphere, "Head", skin, new Vector3(0f, 1.62f, 0f), new Vector3(0.34f, 0.34f, 0.34f));
-        Part(root, PrimitiveType.Sphere, "Helmet", vest, new Vector3(0f, 1.7f, 0f), new Vector3(0.4f, 0.24f, 0.42f));
-        Part(root, PrimitiveType.Cube, "Rifle", gunmetal, new Vector3(0.25f, 1.3f, 0.4f), new Vector3(0.08f, 0.1f, 0.8f));
+        SoldierFigure.Dress(root, Look);
 
         var muzzle = new GameObject("Muzzle") { layer = Layer };
         muzzle.transform.SetParent(root.transform, false);
-        muzzle.transform.localPosition = new Vector3(0.25f, 1.32f, 0.85f);
+        muzzle.transform.localPosition = SoldierFigure.MuzzlePosition;
 
         var tracerObject = new GameObject("Tracer") { layer = Layer };
         tracerObject.transform.SetParent(root.transform, false);
@@ -46,6 +43,12 @@ public static class StandInPlayer
         tracer.positionCount = 2;
         tracer.enabled = false;
 
+        var flash = Primitive.Create(PrimitiveType.Sphere, "Muzzle Flash", new Material("Muzzle Flash") { color = new Color(1f, 0.85f, 0.45f), unlit = true });
+        flash.layer = Layer;
+        flash.transform.SetParent(muzzle.transform, false);
+        flash.transform.localScale = new Vector3(0.16f, 0.16f, 0.3f);
+        flash.SetActive(false);
+
         var gun = root.AddComponent<AudioSource>();
         gun.playOnAwake = false;
         gun.volume = 0.5f;
@@ -55,18 +58,10 @@ public static class StandInPlayer
         pilot.gunAudio = gun;
         pilot.shotClip = sounds.Shot;
         pilot.tracer = tracer;
+        pilot.muzzleFlash = flash;
         pilot.shotMask = Physics.DefaultRaycastLayers & ~(1 << Layer);
         pilot.healthBar = hud.HealthBar;
         pilot.healthText = hud.HealthText;
         return pilot;
-    }
-
-    private static void Part(GameObject root, PrimitiveType shape, string name, Material material, Vector3 at, Vector3 scale)
-    {
-        var part = Primitive.Create(shape, name, material);
-        part.layer = Layer;
-        part.transform.SetParent(root.transform, false);
-        part.transform.localPosition = at;
-        part.transform.localScale = scale;
     }
 }

@@ -48,6 +48,9 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
     public AudioSource? gunAudio;
     public AudioClip? shotClip;
     public LineRenderer? tracer;
+
+    /// <summary>Shown at the muzzle for as long as the tracer.</summary>
+    public GameObject? muzzleFlash;
     public float tracerTime = 0.05f;
     public Image? healthBar;
     public Text? healthText;
@@ -69,6 +72,9 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
 
     public int hitsScored { get; private set; }
 
+    /// <summary>Damage taken over the whole mission, regained health aside.</summary>
+    public float damageTaken { get; private set; }
+
     private EnemyMotor Motor => motor ??= new EnemyMotor(transform);
 
     protected override void Awake() => health = maxHealth;
@@ -80,6 +86,7 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
     {
         if (dead) return;
         health -= damage;
+        damageTaken += damage;
         lastHit = Time.time;
         if (attacker) heardFrom = attacker!.position;
         if (health > 0f) return;
@@ -90,7 +97,7 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
     protected override void Update()
     {
         ShowHealth();
-        if (tracer is not null && tracer.enabled && Time.time >= tracerUntil) tracer.enabled = false;
+        if (Time.time >= tracerUntil) ShowShot(false);
         if (dead || Time.deltaTime <= 0f) return;
         if (!posted)
         {
@@ -161,15 +168,21 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
             tracer.positionCount = 2;
             tracer.SetPosition(0, from);
             tracer.SetPosition(1, end);
-            tracer.enabled = true;
-            tracerUntil = Time.time + tracerTime;
         }
+        ShowShot(true);
+        tracerUntil = Time.time + tracerTime;
+    }
+
+    private void ShowShot(bool show)
+    {
+        if (tracer is not null && tracer.enabled != show) tracer.enabled = show;
+        if (muzzleFlash is not null && muzzleFlash.activeSelf != show) muzzleFlash.SetActive(show);
     }
 
     private void Die()
     {
         dead = true;
-        if (tracer is not null) tracer.enabled = false;
+        ShowShot(false);
         gameObject.AddComponent<BodyCollapse>();
         LevelManager.Instance?.loose();
     }

@@ -7,10 +7,13 @@ namespace Blackridge.Game.Behaviours;
 public sealed class FollowCamera : Behaviour
 {
     public Transform? target;
-    public float distance = 6.5f;
-    public float height = 3.2f;
+    public float distance = 5f;
+    public float height = 2.6f;
+
+    /// <summary>Sideways offset, so the target stands left of the middle and the view ahead stays clear.</summary>
+    public float shoulder = 1f;
     public float lookHeight = 1.4f;
-    public float lookAhead = 5f;
+    public float lookAhead = 8f;
 
     /// <summary>How quickly it catches up; higher is tighter.</summary>
     public float stiffness = 4f;
@@ -38,12 +41,14 @@ public sealed class FollowCamera : Behaviour
 
     private Vector3 Pivot(Transform t) => t.position + new Vector3(0f, lookHeight, 0f);
 
-    private Vector3 LookPoint(Transform t) => Pivot(t) + Flat(t.forward) * lookAhead;
+    private Vector3 LookPoint(Transform t) => Pivot(t) + Flat(t.forward) * lookAhead + Side(t) * shoulder;
+
+    private static Vector3 Side(Transform t) => Vector3.Cross(Vector3.UnitY, Flat(t.forward));
 
     private Vector3 Wanted(Transform t)
     {
         var pivot = Pivot(t);
-        var back = -Flat(t.forward) * distance + new Vector3(0f, height - lookHeight, 0f);
+        var back = -Flat(t.forward) * distance + Side(t) * shoulder + new Vector3(0f, height - lookHeight, 0f);
         var len = back.Length();
         var dir = back / len;
         if (Physics.Raycast(pivot, dir, out var hit, len, obstacleMask)) return pivot + dir * MathF.Max(0.5f, hit.distance - 0.3f);

@@ -126,6 +126,29 @@ public sealed class ContentLintTests
         });
     }
 
+    [Fact]
+    public void EverySoundOfTheMissionIsShortAudibleAndInRange()
+    {
+        using var host = MissionRun.Host(seed: 1);
+        host.LoadScene(GameplayScene.BuildIndex);
+        host.Step();
+        var manager = LevelManager.Instance!;
+        var sources = EngineObject.FindObjectsOfType<AudioSource>(true).Where(a => a.clip is not null).Select(a => a.clip!);
+        var clips = sources.Concat(manager.killAudios).Concat([manager.firstKill!, manager.doubleKill!]).Distinct().ToList();
+
+        Assert.True(clips.Count >= 10);
+        Assert.All(clips, clip =>
+        {
+            Assert.InRange(clip.length, 0.05f, 5f);
+            Assert.All(clip.samples, v => Assert.InRange(v, -1f, 1f));
+            Assert.True(clip.samples.Max(MathF.Abs) > 0.05f, $"{clip.name} is silent");
+        });
+        // The looping background starts and ends quiet, so its seam does not click.
+        var loop = manager.SFX_Elements.Background_SFX.GetComponent<AudioSource>()!;
+        Assert.True(loop.loop);
+        Assert.True(MathF.Abs(loop.clip!.samples[0]) < 0.01f && MathF.Abs(loop.clip.samples[^1]) < 0.01f);
+    }
+
     public static TheoryData<string> Templates => new(AllTemplates().Select(t => t.name));
 
     [Theory]

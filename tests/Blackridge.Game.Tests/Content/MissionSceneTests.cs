@@ -41,10 +41,13 @@ public sealed class MissionSceneTests
         Assert.Equal(1f, Time.timeScale);
     }
 
-    [Fact]
-    public void TheStandInWinsLevelOneAndTheCompletionPanelShowsAndPays()
+    [Theory]
+    [InlineData(7)]
+    [InlineData(21)]
+    [InlineData(42)]
+    public void TheStandInWinsLevelOneAndTheCompletionPanelShowsAndPays(int seed)
     {
-        using var host = MissionRun.Host(seed: 7);
+        using var host = MissionRun.Host(seed);
         var run = new MissionRun(host);
         run.Open();
         MissionRun.Press(run.Panels.Instruction_Panel, "StartButton");
@@ -53,7 +56,9 @@ public sealed class MissionSceneTests
 
         Assert.Same(run.Panels.LevelComplete, panel);
         Assert.False(run.Pilot.dead);
-        Assert.True(run.Pilot.health < run.Pilot.maxHealth || run.Pilot.hitsScored > 0);
+        // A real fight: the enemies reached the stand-in and hurt it on the way.
+        Assert.True(run.Pilot.damageTaken > 0f);
+        Assert.True(run.Pilot.hitsScored >= 6);
         var results = panel.GetComponent<CompletePanal>()!;
         // Kills in the 2 s before the panel count too.
         var kills = Prefs.GetInt(StoredKeys.Kills);
@@ -110,7 +115,8 @@ public sealed class MissionSceneTests
 
         Assert.Same(run.Panels.LevelFailed, panel);
         Assert.True(pilot.dead);
-        Assert.Contains("Mission_Failed1", Events);
+        // The fall is reported once.
+        Assert.Single(Events, e => e == "Mission_Failed1");
         Assert.Empty(host.Log.Errors);
 
         MissionRun.Press(panel, "MenuButton");
