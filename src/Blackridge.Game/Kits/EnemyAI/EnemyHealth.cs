@@ -64,9 +64,7 @@ public sealed class EnemyHealth : Behaviour
 
     private void FinishDying()
     {
-        deadBodyObject = DeadBodies.Spawn(deadBodyTemplate, transform);
-        DeadBodies.KeepCamera(deathCamera, transform, deadBodyObject);
-        Destroy(gameObject);
+        deadBodyObject = DeadBodies.Replace(deadBodyTemplate, deathCamera, transform);
         EnemyReports.FinishDeath(EnemyTuning.PackageFinalKillTimeScale, deathCamera);
     }
 }

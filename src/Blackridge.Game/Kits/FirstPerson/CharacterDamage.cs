@@ -47,9 +47,7 @@ public sealed class CharacterDamage : Behaviour
         dead = true;
         GetComponent<AI>()?.OnDeath();
         EnemyReports.OnKitEnemyDeath();
-        deadBodyObject = DeadBodies.Spawn(deadBodyTemplate, transform);
-        DeadBodies.KeepCamera(deathCamera, transform, deadBodyObject);
-        Destroy(gameObject);
+        deadBodyObject = DeadBodies.Replace(deadBodyTemplate, deathCamera, transform);
         EnemyReports.FinishDeath(EnemyTuning.KitFinalKillTimeScale, deathCamera);
     }
 }
