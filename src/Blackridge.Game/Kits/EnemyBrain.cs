@@ -24,6 +24,15 @@ public abstract class EnemyBrain : Behaviour
     private float nextShotTime;
     private float activeSince;
 
+    protected EnemyBrain(float sightRange, float fieldOfView, float attackRange, float fireInterval, float shotSpread)
+    {
+        this.sightRange = sightRange;
+        this.fieldOfView = fieldOfView;
+        this.attackRange = attackRange;
+        this.fireInterval = fireInterval;
+        this.shotSpread = shotSpread;
+    }
+
     /// <summary>Shots fired since creation, hits or misses.</summary>
     public int shotsFired { get; private set; }
 

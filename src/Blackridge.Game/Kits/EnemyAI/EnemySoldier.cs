@@ -21,12 +21,8 @@ public sealed class EnemySoldier : EnemyBrain
     private WaypointGroup? ordersRoute;
 
     public EnemySoldier()
+        : base(EnemyTuning.PackageSightRange, EnemyTuning.PackageFieldOfView, EnemyTuning.PackageAttackRange, EnemyTuning.PackageFireInterval, EnemyTuning.PackageShotSpread)
     {
-        sightRange = EnemyTuning.PackageSightRange;
-        fieldOfView = EnemyTuning.PackageFieldOfView;
-        attackRange = EnemyTuning.PackageAttackRange;
-        fireInterval = EnemyTuning.PackageFireInterval;
-        shotSpread = EnemyTuning.PackageShotSpread;
     }
 
     public bool engaged { get; private set; }

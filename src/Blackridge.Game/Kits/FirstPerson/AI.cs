@@ -35,12 +35,8 @@ public sealed class AI : EnemyBrain
     private float nextMeleeTime;
 
     public AI()
+        : base(EnemyTuning.KitSightRange, EnemyTuning.KitFieldOfView, EnemyTuning.KitAttackRange, EnemyTuning.KitFireInterval, EnemyTuning.KitShotSpread)
     {
-        sightRange = EnemyTuning.KitSightRange;
-        fieldOfView = EnemyTuning.KitFieldOfView;
-        attackRange = EnemyTuning.KitAttackRange;
-        fireInterval = EnemyTuning.KitFireInterval;
-        shotSpread = EnemyTuning.KitShotSpread;
     }
 
     public AIState state { get; private set; } = AIState.Idle;
