@@ -88,7 +88,9 @@ public static class EventSystem
     private static void Drag(Selectable s, Vector2 pos, InputState st)
     {
         if (s is not (Slider or Scrollbar)) return;
-        var r = UILayout.ScreenRect(s.GetComponent<RectTransform>() ?? s.gameObject.AddComponent<RectTransform>(), st.screenWidth, st.screenHeight);
+        // A widget without a rect of its own covers its parent's, as the layout places it.
+        var rt = s.GetComponentInParent<RectTransform>();
+        var r = rt is null ? new UIRect(0f, 0f, st.screenWidth, st.screenHeight) : UILayout.ScreenRect(rt, st.screenWidth, st.screenHeight);
         var fx = r.width <= 0f ? 0f : (pos.X - r.x) / r.width;
         var fy = r.height <= 0f ? 0f : (pos.Y - r.y) / r.height;
         s.OnDrag(new Vector2(fx, fy));

@@ -119,6 +119,30 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void A_slider_without_its_own_rect_drags_over_its_parents_and_is_left_as_built()
+    {
+        using var host = new HeadlessHost();
+        Slider slider = null!;
+        host.BuildScene(() =>
+        {
+            var track = UIFixture.Widget(UIFixture.Canvas().transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 20f));
+            var go = new GameObject("Slider");
+            go.transform.SetParent(track.transform, false);
+            go.AddComponent<Image>();
+            slider = go.AddComponent<Slider>();
+            slider.maxValue = 10f;
+        });
+        host.Device.PointAt(new Vector2(640f, 360f));
+        host.Device.HoldMouse(0);
+        host.Step();
+        Assert.Equal(5f, slider.value, 3);
+        host.Device.PointAt(new Vector2(690f, 360f));
+        host.Step();
+        Assert.Equal(6.25f, slider.value, 3);
+        Assert.Null(slider.GetComponent<RectTransform>());
+    }
+
+    [Fact]
     public void Dragging_a_scroll_bar_centres_its_handle_on_the_pointer()
     {
         using var host = new HeadlessHost();
