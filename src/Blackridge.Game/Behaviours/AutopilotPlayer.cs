@@ -233,11 +233,22 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
         return best;
     }
 
-    private static IEnumerable<Transform> LivingEnemies()
+    // Kept between frames: the enemies are looked up every frame while none is in sight.
+    private readonly List<CharacterDamage> kitEnemies = [];
+    private readonly List<EnemyHealth> soldiers = [];
+    private readonly List<Transform> living = [];
+
+    private List<Transform> LivingEnemies()
     {
-        foreach (var d in FindObjectsOfType<CharacterDamage>())
-            if (!d.dead) yield return d.transform;
-        foreach (var h in FindObjectsOfType<EnemyHealth>())
-            if (!h.dead) yield return h.transform;
+        living.Clear();
+        FindObjectsOfType(kitEnemies);
+        foreach (var d in kitEnemies)
+            if (!d.dead) living.Add(d.transform);
+        FindObjectsOfType(soldiers);
+        foreach (var h in soldiers)
+            if (!h.dead) living.Add(h.transform);
+        kitEnemies.Clear();
+        soldiers.Clear();
+        return living;
     }
 }
