@@ -21,6 +21,9 @@ public static class TrooperTemplate
 
     public static readonly Prefab Bullet = new("EnemyBullet", BuildBullet);
 
+    // One look for every round: nothing changes it, and a fresh one per shot was garbage.
+    private static readonly Material BulletLook = new("Tracer") { color = Color.FromBytes(255, 214, 120), unlit = true };
+
     public static readonly Prefab Body = new("TrooperBody", () => SoldierParts.Body("TrooperBody", SoldierParts.TrooperUniform));
 
     private enum Role
@@ -61,7 +64,7 @@ public static class TrooperTemplate
     {
         var root = new GameObject("EnemyBullet") { layer = LayerMask.IgnoreRaycastLayer };
         root.AddComponent<MeshFilter>().mesh = Primitive.MeshOf(PrimitiveType.Cube);
-        root.AddComponent<MeshRenderer>().sharedMaterial = new Material("Tracer") { color = Color.FromBytes(255, 214, 120), unlit = true };
+        root.AddComponent<MeshRenderer>().sharedMaterial = BulletLook;
         root.transform.localScale = new Vector3(0.05f, 0.05f, 0.6f);
         root.AddComponent<EnemyBullet>();
         return root;
