@@ -30,7 +30,8 @@ internal sealed class DesktopWindow : IDisposable
     public DesktopWindow(DesktopRunOptions options)
     {
         this.options = options;
-        dataDir = string.IsNullOrEmpty(options.DataDir) ? DefaultDataDir() : options.DataDir;
+        // The same folder the game keeps its progress in, by the same rules.
+        dataDir = DataFolder.Resolve(options.DataDir);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Blackridge");
@@ -56,13 +57,6 @@ internal sealed class DesktopWindow : IDisposable
 
     /// <summary>Draw as fast as possible whatever the game asks (the benchmark).</summary>
     public bool uncapped { get; set; }
-
-    private static string DefaultDataDir()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share") : xdg;
-        return Path.Combine(root, "blackridge");
-    }
 
     /// <summary>Fresh engine state with these scenes, the desktop devices plugged in, and the first scene built.</summary>
     public void StartEngine(IReadOnlyList<SceneEntry> scenes, int startScene, int? seed)

@@ -25,7 +25,4 @@ public sealed class AudioClip
 
     /// <summary>Length in seconds at pitch 1.</summary>
     public float length => sampleFrames / (float)frequency;
-
-    /// <summary>Slot for the audio backend's own handle.</summary>
-    internal object? backendHandle;
 }

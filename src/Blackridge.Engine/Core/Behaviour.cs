@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using Blackridge.Engine.Diagnostics;
 using Blackridge.Engine.Runtime;
@@ -12,6 +13,11 @@ namespace Blackridge.Engine.Core;
 /// </summary>
 public abstract class Behaviour : Component
 {
+    // Sequence methods by name, resolved once per type into a delegate, as messages are: no reflection per call.
+    private static readonly ConcurrentDictionary<(Type type, string name), Func<Behaviour, IEnumerator>?> sequenceMethods = new();
+
+    private static readonly MethodInfo bindSequence = typeof(Behaviour).GetMethod(nameof(BindSequence), BindingFlags.NonPublic | BindingFlags.Static)!;
+
     private bool enabledSelf = true;
 
     public bool enabled
@@ -35,23 +41,32 @@ public abstract class Behaviour : Component
     /// <summary>Starts the sequence returned by this component's method of that name.</summary>
     public Coroutine StartCoroutine(string methodName)
     {
-        var m = FindSequenceMethod(methodName);
-        if (m is null)
+        var start = sequenceMethods.GetOrAdd((GetType(), methodName), static key => FindSequenceMethod(key.type, key.name));
+        if (start is null)
         {
             Log.Error($"Coroutine '{methodName}' couldn't be started: no such method on {GetType().Name}");
             return new Coroutine { isDone = true };
         }
-        return StartCoroutineNamed((IEnumerator)m.Invoke(this, null)!, methodName);
+        return StartCoroutineNamed(start(this), methodName);
     }
 
-    private MethodInfo? FindSequenceMethod(string methodName)
+    private static Func<Behaviour, IEnumerator>? FindSequenceMethod(Type type, string methodName)
     {
-        for (var t = GetType(); t is not null && t != typeof(Behaviour); t = t.BaseType)
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
         {
             var m = t.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m is not null && typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) return m;
+            if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) continue;
+            // A delegate cannot box a struct enumerator on return; such a rare method is invoked instead.
+            if (m.ReturnType.IsValueType) return b => (IEnumerator)m.Invoke(b, null)!;
+            return (Func<Behaviour, IEnumerator>)bindSequence.MakeGenericMethod(t).Invoke(null, [m])!;
         }
         return null;
+    }
+
+    private static Func<Behaviour, IEnumerator> BindSequence<TOwner>(MethodInfo m) where TOwner : Behaviour
+    {
+        var call = m.CreateDelegate<Func<TOwner, IEnumerator>>();
+        return b => call((TOwner)b);
     }
 
     private Coroutine StartCoroutineNamed(IEnumerator routine, string? methodName)

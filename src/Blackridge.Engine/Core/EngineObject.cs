@@ -34,7 +34,7 @@ public abstract class EngineObject
     public static GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent) =>
         prefab.Spawn(position, rotation, parent);
 
-    /// <summary>The first live, enabled component of this type in the loaded scene, or null.</summary>
+    /// <summary>The first live component of this type on an active object of the loaded scene (any object with <paramref name="includeInactive"/>), or null.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectOfType<T>(includeInactive);
 
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectsOfType<T>(includeInactive);

@@ -1,5 +1,4 @@
 using Blackridge.Engine.Core;
-using Blackridge.Engine.Runtime;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
@@ -53,7 +52,7 @@ public abstract partial class Collider
     /// <summary>Whether this collider always keeps its own static body (level meshes, controllers).</summary>
     internal virtual bool alwaysStatic => false;
 
-    protected override void OnEnable() => World.Current.GetSystem(() => new PhysicsWorld()).Add(this);
+    protected override void OnEnable() => PhysicsWorld.Current.Add(this);
 
     protected override void OnDisable() => physicsWorld?.Remove(this);
 

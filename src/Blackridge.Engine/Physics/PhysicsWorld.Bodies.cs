@@ -8,8 +8,6 @@ namespace Blackridge.Engine.Physics;
 
 internal sealed partial class PhysicsWorld
 {
-    private readonly List<RigidBodyShape> shapeScratch = new(64);
-
     public void Add(Collider c)
     {
         if (disposed || c.physicsWorld == this) return;

@@ -153,6 +153,41 @@ public sealed class SequenceTests
         Assert.False(t.IsInvoking());
     }
 
+    private class Counter : Behaviour
+    {
+        public int count;
+
+        private IEnumerator Count()
+        {
+            while (true)
+            {
+                count++;
+                yield return null;
+            }
+        }
+    }
+
+    private sealed class DerivedCounter : Counter;
+
+    [Fact]
+    public void SequencesStartByNameFromTheTypeOrItsBaseAndAnUnknownNameIsReported()
+    {
+        using var host = new HeadlessHost();
+        Counter own = null!, derived = null!;
+        host.BuildScene(() =>
+        {
+            own = new GameObject("own").AddComponent<Counter>();
+            derived = new GameObject("derived").AddComponent<DerivedCounter>();
+        });
+        own.StartCoroutine("Count");
+        derived.StartCoroutine("Count");
+        host.Step(2);
+        Assert.Equal(3, own.count);
+        Assert.Equal(3, derived.count);
+        Assert.True(own.StartCoroutine("Missing").isDone);
+        Assert.Contains("Missing", Assert.Single(host.Log.Errors), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void AFixedStepStallIsCaughtUpOnlySoFar()
     {
