@@ -29,6 +29,7 @@ public sealed partial class LevelManager
     internal static string MinutesSeconds(float seconds)
     {
         var s = (int)seconds;
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", s / 60, s % 60);
+        // Formatted in place: no boxed numbers, only the text itself.
+        return string.Create(CultureInfo.InvariantCulture, $"{s / 60:00}:{s % 60:00}");
     }
 }
