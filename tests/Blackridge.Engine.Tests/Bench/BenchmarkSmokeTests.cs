@@ -1,5 +1,6 @@
 using Blackridge.Bench;
 using Blackridge.Bench.Engine;
+using Blackridge.Bench.Mission;
 
 namespace Blackridge.Engine.Tests.Bench;
 
@@ -35,5 +36,16 @@ public sealed class BenchmarkSmokeTests
         Assert.Equal(EngineBenchmark.DelayedCalls * 10, r.DelayedCallRuns);
         // The core must not allocate per frame once warm; a regression shows here first.
         Assert.Equal(0, r.BytesPerFrame);
+    }
+
+    [Fact]
+    public void TheMissionsFightAllocatesOnlyAtEventsNotEveryFrame()
+    {
+        var r = MissionBenchmark.Measure(leadIn: 300, maxFrames: 300);
+        Assert.Equal(300, r.Frames);
+        Assert.True(r.MinEnemies > 0, "no enemy in the fight");
+        // Spawns, shots and deaths allocate; a component that allocates every frame makes most frames do.
+        Assert.Equal(0, r.MedianTotalBytes);
+        Assert.True(r.AllocatingFrames < r.Frames / 4, $"{r.AllocatingFrames} of {r.Frames} frames allocated");
     }
 }
