@@ -17,6 +17,8 @@ public sealed class LocationDamage : Behaviour
     public float Scale(float damage) =>
         isHead ? MathF.Max(damage * damageMultiplier, EnemyReports.HeadShotDamage + 1f) : damage * damageMultiplier;
 
+    protected override void Start() => AIComponent ??= GetComponentInParent<AI>();
+
     /// <summary>Turns every contact with this layer off: a hit box is for shots only and must not stop its own body.</summary>
     protected override void Awake()
     {
