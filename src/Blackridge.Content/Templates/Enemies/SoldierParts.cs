@@ -44,8 +44,8 @@ public static class SoldierParts
         head.AddComponent<SphereCollider>().radius = 0.17f;
         var chest = HitBox(root, "Body Box", new Vector3(0f, 1.1f, 0f), 1f, isHead: false);
         chest.AddComponent<BoxCollider>().size = new Vector3(0.62f, 0.76f, 0.42f);
-        var legs = HitBox(root, "Legs Box", new Vector3(0f, 0.38f, 0f), 0.7f, isHead: false);
-        legs.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.76f, 0.36f);
+        var legs = HitBox(root, "Legs Box", new Vector3(0f, 0.42f, 0f), 0.7f, isHead: false);
+        legs.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.68f, 0.36f);
     }
 
     private static GameObject HitBox(GameObject root, string name, Vector3 at, float multiplier, bool isHead)
