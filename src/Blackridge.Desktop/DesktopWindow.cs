@@ -20,7 +20,7 @@ internal sealed class DesktopWindow : IDisposable
 {
     private readonly DesktopRunOptions options;
     private readonly RaylibInputDevice device = new();
-    private readonly RaylibAudioOutput? audio;
+    private readonly SoundBank<Sound>? audio;
     private readonly string dataDir;
     private (int vsync, int fps)? appliedRate;
     private bool captured;
@@ -44,7 +44,7 @@ internal sealed class DesktopWindow : IDisposable
         if (options.Fullscreen) ToggleFullscreen();
         renderer = new SceneRenderer();
         ui = new UiRenderer(renderer.cache);
-        audio = RaylibAudioOutput.Open();
+        audio = RaylibSoundDevice.Open();
     }
 
     public readonly SceneRenderer renderer = null!;

@@ -14,5 +14,6 @@ public static class AudioListener
     {
         pause = false;
         volume = 1f;
+        output = null;
     }
 }
