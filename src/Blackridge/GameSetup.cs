@@ -41,5 +41,6 @@ public static class GameSetup
     {
         Engine.Maths.Random.InitState(seed);
         Input.UseBindings(bindings);
+        Game.Frontend.DesktopSettings.Apply();
     }
 }
