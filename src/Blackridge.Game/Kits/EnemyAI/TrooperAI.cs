@@ -1,3 +1,4 @@
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Kits.FirstPerson;
 
 namespace Blackridge.Game.Kits.EnemyAI;
@@ -7,21 +8,21 @@ namespace Blackridge.Game.Kits.EnemyAI;
 /// until it sees the player or is hit; then it calls the squad, closes to firing range around
 /// cover and fires bursts of visible bullets with spread.
 /// </summary>
-public sealed class EnemySoldier : EnemyBrain
+public sealed class TrooperAI : EnemyBrain
 {
     /// <summary>Points walked in a loop while nothing is going on; squad followers keep formation instead.</summary>
     public Transform[] patrolPoints = [];
 
-    public float moveSpeed = EnemyTuning.PackageMoveSpeed;
-    public float bulletDamage = EnemyTuning.PackageBulletDamage;
+    public float moveSpeed = EnemyTuning.TrooperMoveSpeed;
+    public float bulletDamage = EnemyTuning.TrooperBulletDamage;
 
     public Prefab? bulletTemplate;
 
     private int patrolIndex;
     private WaypointGroup? ordersRoute;
 
-    public EnemySoldier()
-        : base(EnemyTuning.PackageSightRange, EnemyTuning.PackageFieldOfView, EnemyTuning.PackageAttackRange, EnemyTuning.PackageFireInterval, EnemyTuning.PackageShotSpread)
+    public TrooperAI()
+        : base(EnemyTuning.TrooperSightRange, EnemyTuning.TrooperFieldOfView, EnemyTuning.TrooperAttackRange, EnemyTuning.TrooperFireInterval, EnemyTuning.TrooperShotSpread)
     {
     }
 

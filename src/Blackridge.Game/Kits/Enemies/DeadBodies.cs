@@ -1,7 +1,7 @@
 using Blackridge.Engine.Animation;
 using Blackridge.Game.Player;
 
-namespace Blackridge.Game.Kits;
+namespace Blackridge.Game.Kits.Enemies;
 
 /// <summary>Puts a dead body where an enemy fell: the enemy's own body template, or a bare one.</summary>
 public static class DeadBodies

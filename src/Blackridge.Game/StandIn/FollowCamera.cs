@@ -1,4 +1,4 @@
-namespace Blackridge.Game.Behaviours;
+namespace Blackridge.Game.StandIn;
 
 /// <summary>
 /// Keeps the camera behind and above a target, looking a little past it, and pulls in when a wall

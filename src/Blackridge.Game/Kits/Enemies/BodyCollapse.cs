@@ -1,6 +1,6 @@
 using Blackridge.Engine.Animation;
 
-namespace Blackridge.Game.Kits;
+namespace Blackridge.Game.Kits.Enemies;
 
 /// <summary>
 /// The death motion of a body's animator: tips the body over about its feet, slow at first and

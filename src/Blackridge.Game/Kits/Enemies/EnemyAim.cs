@@ -1,4 +1,4 @@
-namespace Blackridge.Game.Kits;
+namespace Blackridge.Game.Kits.Enemies;
 
 /// <summary>Shot directions scattered inside a cone, as an unsteady hand would fire them.</summary>
 public static class EnemyAim

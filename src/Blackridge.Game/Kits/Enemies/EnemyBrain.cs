@@ -1,4 +1,4 @@
-namespace Blackridge.Game.Kits;
+namespace Blackridge.Game.Kits.Enemies;
 
 /// <summary>
 /// What the brains of both enemy kinds share: the senses and the legs, the half second a fresh

@@ -1,4 +1,4 @@
-namespace Blackridge.Game.Kits;
+namespace Blackridge.Game.Kits.Enemies;
 
 /// <summary>
 /// What one enemy knows of the player: whether it sees them now, where it last saw them, and

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Blackridge.Engine.UI;
 
-namespace Blackridge.Game.Behaviours;
+namespace Blackridge.Game.StandIn;
 
 /// <summary>
 /// Presses the briefing's start button by itself after a few real seconds, counting down on its

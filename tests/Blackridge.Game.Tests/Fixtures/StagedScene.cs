@@ -6,7 +6,7 @@ using Blackridge.Game.Session;
 namespace Blackridge.Game.Tests.Fixtures;
 
 /// <summary>What a built test gameplay scene holds, for tests to drive and read.</summary>
-public sealed class GameplayScene
+public sealed class StagedScene
 {
     public LevelManager Manager { get; internal set; } = null!;
     public Game_Dialogues Panels => Manager.Game_Elements;

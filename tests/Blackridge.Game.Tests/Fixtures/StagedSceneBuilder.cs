@@ -12,15 +12,15 @@ namespace Blackridge.Game.Tests.Fixtures;
 /// texts and sounds, a player, spawn points, patrol routes, and a wave spawner when waves are
 /// given. The scene goes into the build list, so retry and next level reload it.
 /// </summary>
-public sealed class GameplaySceneBuilder
+public sealed class StagedSceneBuilder
 {
     public const string SceneName = "Gameplay";
     public const int BuildIndex = 4;
     public const string MenuName = "MainMenu";
 
-    private GameplayScene? last;
+    private StagedScene? last;
 
-    public List<LevelPlan> Levels { get; } = [new(10)];
+    public List<StagedLevel> Levels { get; } = [new(10)];
 
     /// <summary>Waves of the spawner; none leaves the scene without one.</summary>
     public List<WavePlan> Waves { get; } = [];
@@ -39,13 +39,13 @@ public sealed class GameplaySceneBuilder
     public bool RegisterKillPopUp { get; set; } = true;
 
     /// <summary>Runs inside the scene build after the standard layout: add a player rig, enemies, props.</summary>
-    public Action<GameplayScene>? Extras { get; set; }
+    public Action<StagedScene>? Extras { get; set; }
 
     /// <summary>The scene built last (each reload builds a new one).</summary>
-    public GameplayScene Scene => last ?? throw new InvalidOperationException("the scene has not been built");
+    public StagedScene Scene => last ?? throw new InvalidOperationException("the scene has not been built");
 
     /// <summary>Puts the scene and a bare main menu in the build list and loads the scene.</summary>
-    public GameplayScene Load(HeadlessHost host)
+    public StagedScene Load(HeadlessHost host)
     {
         SceneManager.SetBuildList([new SceneEntry(1, MenuName, () => _ = new GameObject("Menu")), Entry]);
         if (RegisterKillPopUp) Resources.Register(EnemyReports.ScoreCounterPath, new Prefab("ScoreCounterTop", () => new GameObject("ScoreCounterTop")));
@@ -55,9 +55,9 @@ public sealed class GameplaySceneBuilder
 
     public SceneEntry Entry => new(BuildIndex, SceneName, () => last = Lay());
 
-    private GameplayScene Lay()
+    private StagedScene Lay()
     {
-        var scene = new GameplayScene();
+        var scene = new StagedScene();
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.AddComponent<Camera>();
         camera.transform.SetPositionAndRotation(new Vector3(0f, 1.6f, -2f), Rotations.Euler(10f, 30f, 0f));
@@ -180,7 +180,7 @@ public sealed class GameplaySceneBuilder
         return scene;
     }
 
-    private static Level_Data MakeLevel(LevelPlan plan, int number)
+    private static Level_Data MakeLevel(StagedLevel plan, int number)
     {
         var objects = new GameObject($"Level{number}");
         objects.SetActive(false);

@@ -1,12 +1,12 @@
 using Blackridge.Engine.Audio;
 using Blackridge.Engine.Rendering;
 using Blackridge.Engine.UI;
-using Blackridge.Game.Kits;
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;
 using Blackridge.Game.Session;
 
-namespace Blackridge.Game.Behaviours;
+namespace Blackridge.Game.StandIn;
 
 /// <summary>
 /// A stand-in player that fights by itself until a real rig exists: it holds a post near its
@@ -70,7 +70,8 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
 
     public int shots { get; private set; }
 
-    public int hitsScored { get; private set; }
+    /// <summary>Shots whose ray struck anything: an enemy, a wall or the ground.</summary>
+    public int shotsStruck { get; private set; }
 
     /// <summary>Damage taken over the whole mission, regained health aside.</summary>
     public float damageTaken { get; private set; }
@@ -159,7 +160,7 @@ public sealed class AutopilotPlayer : Behaviour, IPlayerDamageable
         if (Physics.Raycast(from, dir, out var hit, range, shotMask))
         {
             end = hit.point;
-            hitsScored++;
+            shotsStruck++;
             var damage = shots % headShotEvery == 0 ? headShotDamage : shotDamage;
             hit.collider.gameObject.SendMessageUpwards("Damage", damage);
         }

@@ -1,4 +1,4 @@
-namespace Blackridge.Game.Kits;
+namespace Blackridge.Game.Kits.Enemies;
 
 /// <summary>
 /// Walks an enemy's character controller towards a goal: turns to face where it goes, falls

@@ -1,4 +1,4 @@
-namespace Blackridge.Game.Kits;
+namespace Blackridge.Game.Kits.Enemies;
 
 /// <summary>
 /// Every number that decides how hard the enemies are, in one place. Components copy these into
@@ -26,33 +26,33 @@ public static class EnemyTuning
     public const float ReactionTime = 0.5f;
 
     // The first-person kit's soldier: slower to shoot, hits harder, fights close.
-    public const float KitHitPoints = 100f;
-    public const float KitWalkSpeed = 1.8f;
-    public const float KitRunSpeed = 4f;
-    public const float KitSightRange = 40f;
-    public const float KitFieldOfView = 110f;
-    public const float KitAttackRange = 25f;
-    public const float KitFireInterval = 0.6f;
-    public const float KitShotSpread = 3f;
-    public const float KitShotDamage = 8f;
-    public const float KitMeleeRange = 1.8f;
-    public const float KitMeleeDamage = 20f;
-    public const float KitMeleeInterval = 1.2f;
-    public const float KitFinalKillTimeScale = 0.6f;
+    public const float SoldierHitPoints = 100f;
+    public const float SoldierWalkSpeed = 1.8f;
+    public const float SoldierRunSpeed = 4f;
+    public const float SoldierSightRange = 40f;
+    public const float SoldierFieldOfView = 110f;
+    public const float SoldierAttackRange = 25f;
+    public const float SoldierFireInterval = 0.6f;
+    public const float SoldierShotSpread = 3f;
+    public const float SoldierShotDamage = 8f;
+    public const float SoldierMeleeRange = 1.8f;
+    public const float SoldierMeleeDamage = 20f;
+    public const float SoldierMeleeInterval = 1.2f;
+    public const float SoldierFinalKillTimeScale = 0.6f;
 
     // The enemy-AI package's trooper: visible bullets, quick bursts, moves in squads.
-    public const float PackageHealth = 120f;
-    public const float PackageMoveSpeed = 3.2f;
-    public const float PackageSightRange = 45f;
-    public const float PackageFieldOfView = 120f;
-    public const float PackageAttackRange = 30f;
-    public const float PackageFireInterval = 0.35f;
-    public const float PackageShotSpread = 4f;
-    public const float PackageBulletDamage = 6f;
-    public const float PackageBulletSpeed = 60f;
-    public const float PackageBulletLife = 2f;
-    public const float PackageBarDrainRate = 1.5f;
-    public const float PackageFinalKillTimeScale = 0.2f;
+    public const float TrooperHealth = 120f;
+    public const float TrooperMoveSpeed = 3.2f;
+    public const float TrooperSightRange = 45f;
+    public const float TrooperFieldOfView = 120f;
+    public const float TrooperAttackRange = 30f;
+    public const float TrooperFireInterval = 0.35f;
+    public const float TrooperShotSpread = 4f;
+    public const float TrooperBulletDamage = 6f;
+    public const float TrooperBulletSpeed = 60f;
+    public const float TrooperBulletLife = 2f;
+    public const float TrooperBarDrainRate = 1.5f;
+    public const float TrooperFinalKillTimeScale = 0.2f;
     public const float SquadSpacing = 2.5f;
 
     /// <summary>What enemy sight and shots can hit: everything but ignored colliders and the characters.</summary>

@@ -1,6 +1,6 @@
 using Blackridge.Game.Kits.EnemyAI;
 
-namespace Blackridge.Game.Kits;
+namespace Blackridge.Game.Kits.Enemies;
 
 /// <summary>How an enemy's hit reaches whatever it struck, and where enemies aim at the player.</summary>
 public static class PlayerHits

@@ -1,4 +1,4 @@
-namespace Blackridge.Game.Behaviours;
+namespace Blackridge.Game.StandIn;
 
 /// <summary>Opens another scene as soon as this one starts (a stand-in scene that hands straight on).</summary>
 public sealed class SceneOpener : Behaviour
