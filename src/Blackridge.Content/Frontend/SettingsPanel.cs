@@ -27,14 +27,13 @@ public static class SettingsPanel
         var handler = panel.AddComponent<settings_Handler>();
         var left = Ui.At("Left", card, Top, Ui.V(-255f, -100f), Ui.V(470f, 480f)).transform;
         Section(left, "SOUND AND CONTROLS");
-        handler.soundSlider = SliderRow(left, 1, "SOUND", 0f, 1f, handler.soundSliderValue);
-        handler.musicSlider = SliderRow(left, 2, "MUSIC", 0f, 1f, handler.musicSliderValue);
-        handler.sensitivitySlider = SliderRow(left, 3, "LOOK SENSITIVITY", 1f, 10f, handler.sensitivitySliderValue);
+        handler.soundSlider = SliderRow(left, 1, "SOUND", 0f, 1f, handler.soundSliderValue, "%", 100f);
+        handler.musicSlider = SliderRow(left, 2, "MUSIC", 0f, 1f, handler.musicSliderValue, "%", 100f);
+        handler.sensitivitySlider = SliderRow(left, 3, "LOOK SENSITIVITY", 1f, 10f, handler.sensitivitySliderValue, "", 1f);
         handler.sensitivitySlider.wholeNumbers = true;
 
         var desk = panel.AddComponent<DesktopSettingsPanel>();
-        desk.fieldOfViewSlider = SliderRow(left, 4, "FIELD OF VIEW", DesktopSettings.MinFieldOfView, DesktopSettings.MaxFieldOfView, desk.fieldOfViewSliderValue);
-        desk.fieldOfViewText = Ui.Label(Ui.At("Value", desk.fieldOfViewSlider.transform, new Vector2(1f, 0.5f), Ui.V(40f, 0f), Ui.V(70f, 30f)), "", 18, Ui.Muted);
+        desk.fieldOfViewSlider = SliderRow(left, 4, "FIELD OF VIEW", DesktopSettings.MinFieldOfView, DesktopSettings.MaxFieldOfView, desk.fieldOfViewSliderValue, "°", 1f);
         desk.invertLookText = SwitchRow(left, 5, "INVERT LOOK", desk.ToggleInvertLook);
 
         var right = Ui.At("Right", card, Top, Ui.V(255f, -100f), Ui.V(470f, 480f)).transform;
@@ -62,11 +61,16 @@ public static class SettingsPanel
     private static void RowLabel(Transform column, int row, string caption) =>
         Ui.Label(Ui.At(caption, column, Top, Ui.V(-120f, RowY(row)), Ui.V(230f, 40f)), caption, 19, Ui.Ink, TextAnchor.MiddleLeft);
 
-    private static Slider SliderRow(Transform column, int row, string caption, float min, float max, Action changed)
+    private static Slider SliderRow(Transform column, int row, string caption, float min, float max, Action changed, string unit, float scale)
     {
         RowLabel(column, row, caption);
-        var slider = Ui.Slider(caption + " Slider", column, Top, Ui.V(95f, RowY(row)), Ui.V(190f, 16f), min, max);
+        var slider = Ui.Slider(caption + " Slider", column, Top, Ui.V(70f, RowY(row)), Ui.V(190f, 16f), min, max);
         slider.onValueChanged.AddListener(_ => changed());
+        var readout = slider.gameObject.AddComponent<SliderReadout>();
+        readout.slider = slider;
+        readout.unit = unit;
+        readout.scale = scale;
+        readout.text = Ui.Label(Ui.At("Value", column, Top, Ui.V(205f, RowY(row)), Ui.V(64f, 36f)), "", 19, Ui.Muted, TextAnchor.MiddleRight);
         return slider;
     }
 

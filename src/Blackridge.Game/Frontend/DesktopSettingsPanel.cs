@@ -13,7 +13,6 @@ public sealed class DesktopSettingsPanel : Behaviour
     public Text muteText = null!;
     public Text fpsText = null!;
     public Slider fieldOfViewSlider = null!;
-    public Text fieldOfViewText = null!;
 
     protected override void OnEnable()
     {
@@ -38,11 +37,7 @@ public sealed class DesktopSettingsPanel : Behaviour
 
     public void ToggleFps() => Flip(() => DesktopSettings.ShowFps = !DesktopSettings.ShowFps);
 
-    public void fieldOfViewSliderValue()
-    {
-        DesktopSettings.FieldOfView = fieldOfViewSlider.value;
-        Refresh();
-    }
+    public void fieldOfViewSliderValue() => DesktopSettings.FieldOfView = fieldOfViewSlider.value;
 
     /// <summary>How a frame cap reads on its button.</summary>
     public static string FrameCapCaption(int cap) => cap switch
@@ -67,7 +62,6 @@ public sealed class DesktopSettingsPanel : Behaviour
         pauseText.text = OnOff(DesktopSettings.PauseInBackground);
         muteText.text = OnOff(DesktopSettings.MuteInBackground);
         fpsText.text = OnOff(DesktopSettings.ShowFps);
-        fieldOfViewText.text = $"{DesktopSettings.FieldOfView:0}°";
     }
 
     private static string OnOff(bool on) => on ? "ON" : "OFF";
