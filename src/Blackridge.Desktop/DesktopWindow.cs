@@ -5,6 +5,7 @@ using Blackridge.Desktop.UI;
 using Blackridge.Engine.App;
 using Blackridge.Engine.Audio;
 using Blackridge.Engine.Diagnostics;
+using Blackridge.Engine.Hosting;
 using Blackridge.Engine.Input;
 using Blackridge.Engine.Runtime;
 using Blackridge.Engine.Scenes;
@@ -18,7 +19,7 @@ namespace Blackridge.Desktop;
 /// <summary>The open window: engine frames in, pictures out; frame rate, cursor capture, fullscreen and screenshots.</summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    private readonly DesktopRunOptions options;
+    private readonly RunOptions options;
     private readonly RaylibInputDevice device = new();
     private readonly RaylibAudioOutput? audio;
     private readonly string dataDir;
@@ -27,7 +28,7 @@ internal sealed class DesktopWindow : IDisposable
     private bool? cursorShown;
     private int windowedWidth, windowedHeight;
 
-    public DesktopWindow(DesktopRunOptions options)
+    public DesktopWindow(RunOptions options)
     {
         this.options = options;
         // The same folder the game keeps its progress in, by the same rules.
@@ -59,10 +60,9 @@ internal sealed class DesktopWindow : IDisposable
     public bool uncapped { get; set; }
 
     /// <summary>Fresh engine state with these scenes, the desktop devices plugged in, and the first scene built.</summary>
-    public void StartEngine(IReadOnlyList<SceneEntry> scenes, int startScene, int? seed)
+    public void StartEngine(IReadOnlyList<SceneEntry> scenes, int startScene, int seed)
     {
-        EngineLoop.Reset(seed ?? Environment.TickCount);
-        if (options.Store is not null) Prefs.Use(options.Store);
+        EngineLoop.Reset(seed);
         EngineInput.SetDevice(device);
         AudioListener.output = audio;
         EngineLoop.SetInputSampler(EventSystem.Process);
@@ -79,7 +79,7 @@ internal sealed class DesktopWindow : IDisposable
             Log.Error("no scenes to run");
             return 1;
         }
-        StartEngine(scenes, startScene, options.Seed);
+        StartEngine(scenes, startScene, options.Seed ?? throw new InvalidOperationException("the run's seed is drawn before the window opens"));
         var clock = Stopwatch.StartNew();
         var shotAt = TimeSpan.FromSeconds(Math.Max(0f, options.ScreenshotAfterSeconds));
         while (!Raylib.WindowShouldClose() && !Application.isQuitting)

@@ -58,7 +58,7 @@ public sealed class MissionSceneTests
         Assert.False(run.Pilot.dead);
         // A real fight: the enemies reached the stand-in and hurt it on the way.
         Assert.True(run.Pilot.damageTaken > 0f);
-        Assert.True(run.Pilot.hitsScored >= 6);
+        Assert.True(run.Pilot.shotsStruck >= 6);
         var results = panel.GetComponent<CompletePanal>()!;
         // Kills in the 2 s before the panel count too.
         var kills = Prefs.GetInt(StoredKeys.Kills);
