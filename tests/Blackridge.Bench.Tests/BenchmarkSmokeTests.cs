@@ -2,7 +2,7 @@ using Blackridge.Bench;
 using Blackridge.Bench.Engine;
 using Blackridge.Bench.Mission;
 
-namespace Blackridge.Engine.Tests.Bench;
+namespace Blackridge.Bench.Tests;
 
 /// <summary>Every benchmark runs once, quickly, so none of them rots.</summary>
 public sealed class BenchmarkSmokeTests
