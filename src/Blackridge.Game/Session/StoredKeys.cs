@@ -80,6 +80,12 @@ public static class StoredKeys
     /// <summary>Integer: the player's rating answer, 1 yes, 2 later, 3 no.</summary>
     public const string RatingResponse = "RATING_RESPONSE";
 
+    /// <summary>Text, default the project's rating page: where the ad layer's rate-us link goes (http or https only).</summary>
+    public const string AdsRateUsLink = "adsRateUsLink";
+
+    /// <summary>Text, default the project's games page: where the ad layer's more-apps link goes (http or https only).</summary>
+    public const string AdsMoreAppsLink = "adsMoreAppsLink";
+
     /// <summary>The shop's ownership key of character <paramref name="number"/>.</summary>
     public static string Player(int number) => PlayerPrefix + number.ToString(CultureInfo.InvariantCulture);
 }
