@@ -1,4 +1,4 @@
-using Blackridge.Game.Behaviours;
+using Blackridge.Game.StandIn;
 
 namespace Blackridge.Content.Scenes;
 
