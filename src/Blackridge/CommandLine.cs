@@ -15,8 +15,11 @@ public static class CommandLine
 
     public static int Run(string[] args) => Run(args, Blackridge.Content.BuildList.Scenes, Console.Out, Console.Error);
 
-    public static int Run(IReadOnlyList<string> args, IReadOnlyList<SceneEntry> buildList, TextWriter stdout, TextWriter stderr)
+    public static int Run(IReadOnlyList<string> args, IReadOnlyList<SceneEntry> buildList, TextWriter stdout, TextWriter stderr, WindowRunner? window = null)
     {
+        window ??= WindowRunner.Desktop;
+        // Shell completion asks through a directive ("[suggest:N] line"); answer it and stop.
+        if (CommandLineParser.Complete(args, stdout) is { } completed) return completed;
         var options = CommandLineParser.Parse(args, out var error);
         if (options is not null && !options.Help && !buildList.Any(e => e.index == options.Scene))
         {
@@ -36,28 +39,31 @@ public static class CommandLine
         }
 
         // Without a display the window cannot open: say so in one line before anything else is printed.
-        if (!options.Headless && !DesktopHost.DisplayAvailable)
+        if (!options.Headless && !window.DisplayAvailable())
         {
             stderr.WriteLine(DesktopHost.NoDisplayMessage);
             return DesktopHost.NoDisplayExitCode;
         }
 
         // A run without --seed still prints the seed it drew, so it can be replayed.
-        var seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        options = options with
+        {
+            Seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue),
+            DataDir = DataFolder.Resolve(options.DataDir),
+        };
         var sink = new WriterLogSink(stdout, stderr);
         return options.Headless
-            ? RunHeadless(options, buildList, seed, dataDir, sink)
-            : RunWindow(options, buildList, seed, dataDir, sink);
+            ? RunHeadless(options, buildList, sink)
+            : RunWindow(options, buildList, sink, window);
     }
 
-    private static int RunHeadless(CommandLineOptions options, IReadOnlyList<SceneEntry> buildList, int seed, string dataDir, ILogSink sink)
+    private static int RunHeadless(RunOptions options, IReadOnlyList<SceneEntry> buildList, ILogSink sink)
     {
-        using var host = new HeadlessHost(buildList, seed);
+        using var host = new HeadlessHost(buildList, options.Seed!.Value);
         Log.AddSink(sink);
         try
         {
-            GameSetup.Apply(seed, dataDir);
+            GameSetup.Apply(options.Seed.Value, options.DataDir!);
             host.LoadScene(options.Scene);
             for (var i = 0; i < options.Frames && !Engine.App.Application.isQuitting; i++) host.Step();
             Log.Info($"headless run ended after {host.FramesRun} frames");
@@ -70,28 +76,15 @@ public static class CommandLine
         }
     }
 
-    private static int RunWindow(CommandLineOptions options, IReadOnlyList<SceneEntry> buildList, int seed, string dataDir, ILogSink sink)
+    private static int RunWindow(RunOptions options, IReadOnlyList<SceneEntry> buildList, ILogSink sink, WindowRunner window)
     {
-        EngineLoop.Reset(seed);
+        EngineLoop.Reset(options.Seed!.Value);
         SceneManager.SetBuildList(buildList);
         Log.AddSink(sink);
         try
         {
-            GameSetup.Apply(seed, dataDir);
-            var run = new DesktopRunOptions
-            {
-                Width = options.Width,
-                Height = options.Height,
-                Fullscreen = options.Fullscreen,
-                ScreenshotFile = options.ScreenshotFile,
-                ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
-                SampleScene = options.SceneSample,
-                BenchRenderSeconds = options.BenchRenderSeconds,
-                SampleBoxes = options.SampleBoxes,
-                StartScene = options.Scene,
-                DataDir = dataDir,
-            };
-            return DesktopHost.Run(run, buildList);
+            GameSetup.Apply(options.Seed.Value, options.DataDir!);
+            return window.Run(options, buildList);
         }
         finally
         {

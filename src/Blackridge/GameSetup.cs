@@ -6,18 +6,18 @@ using Blackridge.Engine.Storage;
 namespace Blackridge;
 
 /// <summary>
-/// What a real run adds to a fresh engine: the seed, the file store and the bindings file in the
-/// player's data folder. Kept through engine resets, so a host that resets the engine again keeps them.
+/// What a real run adds to a fresh engine: the file store and the bindings file in the
+/// player's data folder. The bindings are kept through engine resets, so a host that resets the engine again keeps them;
+/// the seed is the host's to give at each reset.
 /// </summary>
 public static class GameSetup
 {
-    private static int seed;
     private static InputBindings bindings = InputBindings.Defaults;
     private static bool applied;
 
-    public static void Apply(int runSeed, string dataDir)
+    public static void Apply(int seed, string dataDir)
     {
-        seed = runSeed;
+        Engine.Maths.Random.InitState(seed);
         Prefs.Use(new FilePrefsStore(dataDir));
         bindings = InputBindingsFile.LoadOrCreate(Path.Combine(dataDir, InputBindingsFile.FileName));
         if (!applied)
@@ -39,7 +39,7 @@ public static class GameSetup
 
     private static void Reapply()
     {
-        Engine.Maths.Random.InitState(seed);
         Input.UseBindings(bindings);
+        Game.Frontend.DesktopSettings.Apply();
     }
 }

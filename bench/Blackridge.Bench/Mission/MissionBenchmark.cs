@@ -1,11 +1,11 @@
 using System.Diagnostics;
-using Blackridge.Content;
 using Blackridge.Content.Scenes;
+using Blackridge.Content;
 using Blackridge.Engine.Core;
 using Blackridge.Engine.Hosting;
 using Blackridge.Engine.Runtime;
 using Blackridge.Engine.Storage;
-using Blackridge.Game.Kits;
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Session;
 
 namespace Blackridge.Bench.Mission;

@@ -1,7 +1,7 @@
 using Blackridge.Engine.Rendering;
 using Blackridge.Engine.UI;
-using Blackridge.Game.Behaviours;
 using Blackridge.Game.Session;
+using Blackridge.Game.StandIn;
 
 namespace Blackridge.Content.Hud;
 

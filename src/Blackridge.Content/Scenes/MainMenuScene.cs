@@ -1,3 +1,4 @@
+using Blackridge.Content.Frontend;
 using Blackridge.Content.Hud;
 using Blackridge.Engine.Rendering;
 using Blackridge.Engine.UI;

@@ -143,7 +143,7 @@ internal sealed partial class PhysicsWorld
                 if (!Moving(trigger) && !Moving(other)) continue;
                 // Two triggers make one pair, found from the one with the lower id.
                 if (other.isTrigger && other.colliderId < trigger.colliderId) continue;
-                if (LayerRules.Ignored(trigger.layerCache, other.layerCache)) continue;
+                if (LayerRules.Ignored(trigger.objectLayer, other.objectLayer)) continue;
                 var key = PairKey(trigger, other);
                 if (triggerPairs.ContainsKey(key) || proxy is not RigidBodyShape otherShape) continue;
                 var tb = trigger.body!;

@@ -25,15 +25,15 @@ public static class EnemyReports
         Prefs.SetInt(StoredKeys.HeadShot, Prefs.GetInt(StoredKeys.HeadShot, 0) + 1);
     }
 
-    /// <summary>Death of a kit enemy, once per enemy: kills, wave count, objective, sound, stored kills, level check.</summary>
-    public static void OnKitEnemyDeath()
+    /// <summary>Death of a soldier, once per enemy: kills, wave count, objective, sound, stored kills, level check.</summary>
+    public static void OnSoldierDeath()
     {
         LevelManager.Instance!.currentKills += 1;
         CountDeath();
     }
 
-    /// <summary>Death of a package enemy, once per enemy: as the kit's, without counting the kill streak.</summary>
-    public static void OnPackageEnemyDeath() => CountDeath();
+    /// <summary>Death of a trooper, once per enemy: as a soldier's, without counting the kill streak.</summary>
+    public static void OnTrooperDeath() => CountDeath();
 
     /// <summary>
     /// The end of a death: the kill pop-up, and on the kill that met the objective the slowed

@@ -1,9 +1,9 @@
-using Blackridge.Engine.Scenes;
-using Blackridge.Content;
 using Blackridge.Content.Scenes;
+using Blackridge.Content;
+using Blackridge.Engine.Scenes;
 using Blackridge.Engine.UI;
-using Blackridge.Game.Behaviours;
 using Blackridge.Game.Session;
+using Blackridge.Game.StandIn;
 
 namespace Blackridge.Game.Tests.Content;
 

@@ -5,11 +5,11 @@ namespace Blackridge.Game.Tests.Session;
 
 public sealed class CompletePanalTests
 {
-    private static GameplayScene Open(HeadlessHost host, int level, params LevelPlan[] levels)
+    private static StagedScene Open(HeadlessHost host, int level, params StagedLevel[] levels)
     {
         GameManager.Instance.CurrentLevel = level;
         GameManager.Instance.SessionStatus = 1;
-        var builder = new GameplaySceneBuilder();
+        var builder = new StagedSceneBuilder();
         builder.Levels.Clear();
         builder.Levels.AddRange(levels);
         var scene = builder.Load(host);
@@ -25,7 +25,7 @@ public sealed class CompletePanalTests
     public void CountersShowTwoDigitsAtLeast(int kills, int heads, string killsText, string headsText)
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, 1, new LevelPlan(5), new LevelPlan(5));
+        var scene = Open(host, 1, new StagedLevel(5), new StagedLevel(5));
         Prefs.SetInt("kills", kills);
         Prefs.SetInt("headShot", heads);
         scene.Panels.LevelComplete.SetActive(true);
@@ -39,7 +39,7 @@ public sealed class CompletePanalTests
     public void TimeShowsWhatWasLeftOrTheConfiguredTime(bool timed, float left, string expected)
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, 1, new LevelPlan(5, timed, timed ? 90f : left), new LevelPlan(5));
+        var scene = Open(host, 1, new StagedLevel(5, timed, timed ? 90f : left), new StagedLevel(5));
         scene.Manager.LevelTime = left;
         scene.Panels.LevelComplete.SetActive(true);
         Assert.Equal(expected, scene.LevelCompletePanel.time.text);
@@ -50,7 +50,7 @@ public sealed class CompletePanalTests
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
         Preferences.Instance.Coins = 40;
-        var scene = Open(host, 2, new LevelPlan(1), new LevelPlan(1), new LevelPlan(1));
+        var scene = Open(host, 2, new StagedLevel(1), new StagedLevel(1), new StagedLevel(1));
         Prefs.SetInt("kills", 5);
         scene.Manager.TestObjectiveCompleteBtnClick();
         host.StepSeconds(2.1f);
@@ -65,7 +65,7 @@ public sealed class CompletePanalTests
     public void TheLastLevelPaysOnTheFinalPanel()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
-        var scene = Open(host, 3, new LevelPlan(1), new LevelPlan(1), new LevelPlan(1));
+        var scene = Open(host, 3, new StagedLevel(1), new StagedLevel(1), new StagedLevel(1));
         scene.Manager.TestObjectiveCompleteBtnClick();
         host.StepSeconds(2.1f);
         Assert.Equal("final", scene.Outcome);
