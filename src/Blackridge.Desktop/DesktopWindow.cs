@@ -21,7 +21,7 @@ internal sealed class DesktopWindow : IDisposable
 {
     private readonly RunOptions options;
     private readonly RaylibInputDevice device = new();
-    private readonly RaylibAudioOutput? audio;
+    private readonly SoundBank<Sound>? audio;
     private readonly string dataDir;
     private (int vsync, int fps)? appliedRate;
     private bool captured;
@@ -46,7 +46,7 @@ internal sealed class DesktopWindow : IDisposable
         FollowFullscreen();
         renderer = new SceneRenderer();
         ui = new UiRenderer(renderer.cache);
-        audio = RaylibAudioOutput.Open();
+        audio = RaylibSoundDevice.Open();
     }
 
     public readonly SceneRenderer renderer = null!;

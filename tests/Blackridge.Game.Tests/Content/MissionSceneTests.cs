@@ -1,4 +1,6 @@
+using Blackridge.Content;
 using Blackridge.Content.Hud;
+using Blackridge.Engine.Audio;
 using Blackridge.Engine.Scenes;
 using Blackridge.Content.Levels;
 using Blackridge.Content.Scenes;
@@ -127,6 +129,36 @@ public sealed class MissionSceneTests
         back.Press();
         host.Step();
         Assert.Equal(GameplayScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void FiftyLoadsOfTheMissionKeepOneSetOfSoundsOnTheDevice()
+    {
+        // Coarse frames: the sounds played matter here, not the fight.
+        using var host = new HeadlessHost(BuildList.Scenes, seed: 3, frameTime: 0.1f);
+        var device = new CountingSoundDevice();
+        using var bank = new SoundBank<int>(device);
+        AudioListener.output = bank;
+        var seen = new List<(int Sounds, int Voices)>();
+        for (var load = 0; load < 50; load++)
+        {
+            host.LoadScene(GameplayScene.BuildIndex);
+            var run = new MissionRun(host);
+            host.RunUntil(() => run.Panels.Instruction_Panel.activeInHierarchy, 30, "briefing");
+            MissionRun.Press(run.Panels.Instruction_Panel, "StartButton");
+            // Long enough for the ambience and the first shots.
+            host.StepSeconds(9f);
+            bank.Sweep();
+            seen.Add((device.Sounds, device.Voices));
+        }
+
+        // Every sound was made and sent to the device once, however many scenes played it.
+        Assert.True(device.Sounds > 3, $"{device.Sounds} sounds");
+        Assert.All(device.Loads, l => Assert.Equal(1, l.Value));
+        Assert.Equal(device.Loads.Count, device.Sounds);
+        // Voices come and go with the sources and one-shots of each scene, but do not pile up.
+        Assert.True(seen.Skip(25).Max(s => s.Voices) <= seen.Take(25).Max(s => s.Voices), string.Join(" ", seen));
         Assert.Empty(host.Log.Errors);
     }
 }
