@@ -35,6 +35,12 @@ public static class SettingsPanel
         var desk = panel.AddComponent<DesktopSettingsPanel>();
         desk.fieldOfViewSlider = SliderRow(left, 4, "FIELD OF VIEW", DesktopSettings.MinFieldOfView, DesktopSettings.MaxFieldOfView, desk.fieldOfViewSliderValue, "°", 1f);
         desk.invertLookText = SwitchRow(left, 5, "INVERT LOOK", desk.ToggleInvertLook);
+        var keys = KeyBindingsPanel.Build(canvas, () => panel.SetActive(true));
+        SwitchRow(left, 6, "KEY BINDINGS", () =>
+        {
+            panel.SetActive(false);
+            keys.SetActive(true);
+        }).text = "EDIT";
 
         var right = Ui.At("Right", card, Top, Ui.V(255f, -100f), Ui.V(470f, 480f)).transform;
         Section(right, "WINDOW");
