@@ -27,7 +27,7 @@ public sealed class MissionSceneTests
         Assert.StartsWith("LEVEL 1", run.Panels.InstructionText.text, StringComparison.Ordinal);
         Assert.False(run.Panels.Timer.activeSelf);
         Assert.Equal("0/6", run.Manager.enemiesCount.text);
-        Assert.Empty(host.Log.Errors);
+        Assert.True(!host.Log.Errors.Any(), string.Join("\n", host.Log.Errors));
     }
 
     [Fact]
@@ -86,10 +86,10 @@ public sealed class MissionSceneTests
     public void TheLastLevelEndsOnTheFinalPanel()
     {
         using var host = MissionRun.Host(seed: 9);
-        GameManager.Instance.CurrentLevel = BlackridgeLevels.Levels.Length;
-        GameManager.Instance.SessionStatus = 1;
+        // Progress has reached the last level, and the player picks it from the list.
+        Preferences.Instance.Level = BlackridgeLevels.Levels.Length;
         var run = new MissionRun(host);
-        run.Open();
+        run.Open(level: BlackridgeLevels.Levels.Length);
         MissionRun.Press(run.Panels.Instruction_Panel, "StartButton");
 
         var panel = run.PlayToEnd(maxGameSeconds: 200f);
@@ -123,12 +123,12 @@ public sealed class MissionSceneTests
 
         MissionRun.Press(panel, "MenuButton");
         host.Step();
-        Assert.Equal(MainMenuPlaceholderScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Equal(MainMenuScene.Name, SceneManager.GetActiveScene().name);
         Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
-        var back = EngineObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "BackButton");
-        back.Press();
+        // The result panel stopped time; the menu starts it again, and its way back into play is there.
         host.Step();
-        Assert.Equal(GameplayScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Contains(EngineObject.FindObjectsOfType<Button>(), b => b.gameObject.name == "PlayButton" && b.interactable);
         Assert.Empty(host.Log.Errors);
     }
 
