@@ -198,7 +198,7 @@ public sealed class CommandLineTests
         File.WriteAllText(dir.File("blocker"), "");
         var (code, _, stderr) = Run("--headless", "--frames", "5", "--data-dir", Path.Combine(dir.File("blocker"), "data"));
         Assert.Equal(0, code);
-        Assert.Empty(stderr);
+        Assert.Contains(dir.File("blocker"), Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
         Assert.Equal(5, updates.Count);
         Assert.False(Prefs.Save());
     }

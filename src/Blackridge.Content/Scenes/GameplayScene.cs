@@ -47,7 +47,7 @@ public static class GameplayScene
     public static void Build()
     {
         var surfaces = new Surfaces();
-        var sounds = new GameSounds();
+        var sounds = GameSounds.Shared;
         BlackridgeValley.Build(surfaces);
         KillPopupTemplate.Register();
 

@@ -31,20 +31,20 @@ public sealed class FilePrefsStore : IPrefsStore
 
     public IDictionary<string, PrefsValue> Load()
     {
-        AtomicFile.DiscardUnfinished(FilePath);
-        byte[] bytes;
+        AtomicFile.DiscardUnfinished(AtomicFile.FinalTarget(FilePath));
+        ReadOnlyMemory<byte>? bytes;
         try
         {
-            if (!File.Exists(FilePath)) return new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = StoredFile.Read(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return SetAside(e.Message);
         }
+        if (bytes is null) return new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
         try
         {
-            return PrefsFileFormat.Read(bytes);
+            return PrefsFileFormat.Read(bytes.Value);
         }
         catch (FormatException e)
         {
@@ -82,7 +82,7 @@ public sealed class FilePrefsStore : IPrefsStore
             if (!reportedWriteFailure)
             {
                 reportedWriteFailure = true;
-                Log.Error($"Prefs: cannot write to {Folder} ({e.Message.ReplaceLineEndings(" ")}); progress is kept in memory only");
+                Log.Error($"Prefs: cannot save {FilePath} ({e.Message.ReplaceLineEndings(" ")}); progress is kept in memory only");
             }
             return false;
         }

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Blackridge.Engine.Storage;
 using Blackridge.Engine.Tests.Support;
 
@@ -120,6 +121,13 @@ public sealed class FilePrefsStoreTests
     [InlineData("{\"format\":1,\"entries\":[{\"key\":\"coins\",\"int\":5000000000}]}")]
     [InlineData("{\"format\":1,\"entries\":[{\"int\":5}]}")]
     [InlineData("{\"format\":1,\"entries\":[{\"key\":\"name\",\"text16\":\"%%%\"}]}")]
+    [InlineData("{\"format\":\"1\",\"entries\":[]}")]
+    [InlineData("{\"format\":true,\"entries\":[]}")]
+    [InlineData("{\"format\":null,\"entries\":[]}")]
+    [InlineData("{\"format\":1,\"entries\":[{\"key\":\"coins\",\"int\":null}]}")]
+    [InlineData("{\"format\":1,\"entries\":[{\"key\":\"coins\",\"int\":5.5}]}")]
+    [InlineData("{\"format\":1,\"entries\":[{\"key\":\"volume\",\"float\":\"0,5\"}]}")]
+    [InlineData("{\"format\":1,\"entries\":[{\"key\":7,\"int\":5}]}")]
     public void ACorruptStoreIsMovedAsideWithOneLineAndPlayStartsFromDefaults(string contents)
     {
         using var dir = new TempFolder();
@@ -140,6 +148,120 @@ public sealed class FilePrefsStoreTests
         Prefs.SetInt("coins", 1);
         Assert.True(Prefs.Save());
         Assert.Equal(1, StoreIn(dir.Path).Load()["coins"].intValue);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF })]
+    [InlineData(new byte[] { 0xC3, 0x28 })]
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })]
+    public void TextThatIsNotUtf8IsACorruptStore(byte[] bad)
+    {
+        using var dir = new TempFolder();
+        using var host = new HeadlessHost();
+        foreach (var field in new[] { "key", "text" })
+        {
+            var head = System.Text.Encoding.ASCII.GetBytes(field == "key" ? "{\"format\":1,\"entries\":[{\"key\":\"a" : "{\"format\":1,\"entries\":[{\"key\":\"a\",\"text\":\"b");
+            var tail = System.Text.Encoding.ASCII.GetBytes(field == "key" ? "\",\"int\":1}]}" : "\"}]}");
+            File.WriteAllBytes(dir.File(FilePrefsStore.FileName), [.. head, .. bad, .. tail]);
+            Assert.Empty(new FilePrefsStore(dir.Path).Load());
+            Assert.False(File.Exists(dir.File(FilePrefsStore.FileName)));
+        }
+        Assert.Equal(2, host.Log.Errors.Count());
+        Assert.Equal(2, Directory.GetFiles(dir.Path, "prefs.corrupt-*").Length);
+    }
+
+    [Theory]
+    [MemberData(nameof(OddFile.Kinds), MemberType = typeof(OddFile))]
+    public void WhatIsNoFileOfSaneSizeIsSetAsideAtOnceWithoutReadingIt(string kind)
+    {
+        using var dir = new TempFolder();
+        using var host = new HeadlessHost();
+        var path = dir.File(FilePrefsStore.FileName);
+        OddFile.Make(kind, path);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Prefs.Use(StoreIn(dir.Path));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 256 * 1024);
+
+        Assert.Empty(Prefs.Entries);
+        var line = Assert.Single(host.Log.Entries);
+        Assert.Contains("could not be read", line.Line, StringComparison.Ordinal);
+        Assert.Contains("prefs.corrupt-20261223T094500Z", line.Line, StringComparison.Ordinal);
+        Assert.False(Path.Exists(path) || new FileInfo(path).LinkTarget is not null);
+        Prefs.SetInt("coins", 3);
+        Assert.True(Prefs.Save());
+        Assert.Equal(3, StoreIn(dir.Path).Load()["coins"].intValue);
+        Assert.Single(host.Log.Entries);
+    }
+
+    [Theory]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead)]
+    [UnsupportedOSPlatform("windows")]
+    public void ASaveWritesThroughALinkToItsTargetAndKeepsTheFilesMode(UnixFileMode mode)
+    {
+        using var dir = new TempFolder();
+        using var host = new HeadlessHost();
+        var data = dir.File("data");
+        var elsewhere = dir.File("synced");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(elsewhere);
+        var target = Path.Combine(elsewhere, "blackridge-prefs.json");
+        Assert.True(StoreIn(elsewhere).Save(new Dictionary<string, PrefsValue> { ["coins"] = PrefsValue.Of(1) }));
+        File.Move(Path.Combine(elsewhere, FilePrefsStore.FileName), target);
+        File.SetUnixFileMode(target, mode);
+        // A relative link, as `ln -s ../synced/blackridge-prefs.json prefs.json` makes.
+        File.CreateSymbolicLink(Path.Combine(data, FilePrefsStore.FileName), "../synced/blackridge-prefs.json");
+
+        Prefs.Use(StoreIn(data));
+        Assert.Equal(1, Prefs.GetInt("coins"));
+        Prefs.SetInt("coins", 2);
+        Assert.True(Prefs.Save());
+
+        Assert.NotNull(File.ResolveLinkTarget(Path.Combine(data, FilePrefsStore.FileName), false));
+        Assert.Equal(2, PrefsFileFormat.Read(File.ReadAllBytes(target))["coins"].intValue);
+        Assert.Equal(mode, File.GetUnixFileMode(target));
+        Assert.Equal([FilePrefsStore.FileName], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
+        Assert.Equal(["blackridge-prefs.json"], Directory.GetFileSystemEntries(elsewhere).Select(Path.GetFileName));
+        Assert.Empty(host.Log.Entries);
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void AFileMadeReadOnlyIsNotReplacedAndPlayGoesOnInMemory()
+    {
+        using var dir = new TempFolder();
+        using var host = new HeadlessHost();
+        var path = dir.File(FilePrefsStore.FileName);
+        Assert.True(StoreIn(dir.Path).Save(new Dictionary<string, PrefsValue> { ["coins"] = PrefsValue.Of(40) }));
+        var before = File.ReadAllBytes(path);
+        var readOnly = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(path, readOnly);
+
+        Prefs.Use(StoreIn(dir.Path));
+        Prefs.SetInt("coins", 41);
+        Assert.False(Prefs.Save());
+        Assert.False(Prefs.Save());
+
+        Assert.Equal(41, Prefs.GetInt("coins"));
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(readOnly, File.GetUnixFileMode(path));
+        Assert.Contains("read-only", Assert.Single(host.Log.Errors), StringComparison.Ordinal);
+        Assert.Single(Directory.GetFileSystemEntries(dir.Path));
+    }
+
+    [Fact]
+    public void AFailedSaveLeavesNoTempFileBehind()
+    {
+        using var dir = new TempFolder();
+        using var host = new HeadlessHost(store: StoreIn(dir.Path));
+        // Something the rename cannot replace appears where the store goes.
+        Directory.CreateDirectory(Path.Combine(dir.File(FilePrefsStore.FileName), "inside"));
+        Prefs.SetInt("coins", 9);
+        Assert.False(Prefs.Save());
+        Assert.False(File.Exists(dir.File(FilePrefsStore.FileName + AtomicFile.TempSuffix)));
+        Assert.Single(host.Log.Errors);
     }
 
     [Fact]
@@ -174,6 +296,7 @@ public sealed class FilePrefsStoreTests
         var error = Assert.Single(host.Log.Errors);
         Assert.Contains(folder, error, StringComparison.Ordinal);
         Assert.Contains("in memory", error, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(folder, FilePrefsStore.FileName + AtomicFile.TempSuffix)));
     }
 
     [Theory]
