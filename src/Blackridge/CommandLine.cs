@@ -57,7 +57,7 @@ public static class CommandLine
 
     private static int RunHeadless(RunOptions options, IReadOnlyList<SceneEntry> buildList, ILogSink sink)
     {
-        using var host = new HeadlessHost(buildList, options.Seed!.Value);
+        using var host = new HeadlessHost(buildList, options.Seed!.Value, record: false);
         Log.AddSink(sink);
         try
         {
