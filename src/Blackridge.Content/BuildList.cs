@@ -1,4 +1,5 @@
 using Blackridge.Content.Scenes;
+using Blackridge.Content.Scenes.Arsenal;
 using Blackridge.Engine.Scenes;
 
 namespace Blackridge.Content;
@@ -10,6 +11,7 @@ public static class BuildList
     [
         new SceneEntry(0, "Launch", PlaceholderScene.Build),
         new SceneEntry(MainMenuPlaceholderScene.BuildIndex, MainMenuPlaceholderScene.Name, MainMenuPlaceholderScene.Build),
+        new SceneEntry(ArsenalScene.BuildIndex, ArsenalScene.Name, ArsenalScene.Build),
         new SceneEntry(GameplayScene.BuildIndex, GameplayScene.Name, GameplayScene.Build),
     ];
 }
