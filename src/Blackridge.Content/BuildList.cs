@@ -9,8 +9,10 @@ public static class BuildList
 {
     public static IReadOnlyList<SceneEntry> Scenes { get; } =
     [
-        new SceneEntry(0, "Launch", PlaceholderScene.Build),
-        new SceneEntry(MainMenuPlaceholderScene.BuildIndex, MainMenuPlaceholderScene.Name, MainMenuPlaceholderScene.Build),
+        new SceneEntry(LaunchScene.BuildIndex, LaunchScene.Name, LaunchScene.Build),
+        new SceneEntry(MainMenuScene.BuildIndex, MainMenuScene.Name, MainMenuScene.Build),
+        new SceneEntry(ModeSelectionScene.BuildIndex, ModeSelectionScene.Name, ModeSelectionScene.Build),
+        new SceneEntry(LevelSelectionScene.BuildIndex, LevelSelectionScene.Name, LevelSelectionScene.Build),
         new SceneEntry(ArsenalScene.BuildIndex, ArsenalScene.Name, ArsenalScene.Build),
         new SceneEntry(GameplayScene.BuildIndex, GameplayScene.Name, GameplayScene.Build),
     ];

@@ -13,13 +13,15 @@ namespace Blackridge;
 public static class GameSetup
 {
     private static InputBindings bindings = InputBindings.Defaults;
+    private static string? bindingsPath;
     private static bool applied;
 
     public static void Apply(int seed, string dataDir)
     {
         Engine.Maths.Random.InitState(seed);
         Prefs.Use(new FilePrefsStore(dataDir));
-        bindings = InputBindingsFile.LoadOrCreate(Path.Combine(dataDir, InputBindingsFile.FileName));
+        bindingsPath = Path.Combine(dataDir, InputBindingsFile.FileName);
+        bindings = InputBindingsFile.LoadOrCreate(bindingsPath);
         if (!applied)
         {
             applied = true;
@@ -40,6 +42,7 @@ public static class GameSetup
     private static void Reapply()
     {
         Input.UseBindings(bindings);
+        Input.bindingsFilePath = bindingsPath;
         Game.Frontend.DesktopSettings.Apply();
     }
 }
