@@ -42,7 +42,8 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         windowedWidth = Raylib.GetScreenWidth();
         windowedHeight = Raylib.GetScreenHeight();
-        if (options.Fullscreen) ToggleFullscreen();
+        if (options.Fullscreen) Application.fullScreen = true;
+        FollowFullscreen();
         renderer = new SceneRenderer();
         ui = new UiRenderer(renderer.cache);
         audio = RaylibAudioOutput.Open();
@@ -93,7 +94,9 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>One engine frame and its picture.</summary>
     public void Frame(float dt)
     {
+        Application.isFocused = Raylib.IsWindowFocused();
         HandleWindowKeys();
+        FollowFullscreen();
         ApplyFrameRate();
         ApplyCursor();
         var t0 = Stopwatch.GetTimestamp();
@@ -105,6 +108,7 @@ internal sealed class DesktopWindow : IDisposable
         renderer.Draw(w, h);
         var t2 = Stopwatch.GetTimestamp();
         ui.Draw(w, h);
+        if (Application.showFrameRate) FrameRateCounter.Draw(ui);
         var t3 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         var t4 = Stopwatch.GetTimestamp();
@@ -113,8 +117,13 @@ internal sealed class DesktopWindow : IDisposable
 
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Application.fullScreen = !Application.fullScreen;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextPath(dataDir));
+    }
+
+    private void FollowFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen() != Application.fullScreen) ToggleFullscreen();
     }
 
     private void ToggleFullscreen()
@@ -137,11 +146,13 @@ internal sealed class DesktopWindow : IDisposable
 
     private void ApplyFrameRate()
     {
-        var vsync = uncapped ? 0 : Application.vsyncCount;
+        var vsync = uncapped ? 0 : Application.vsyncOverride is { } v ? (v ? 1 : 0) : Application.vsyncCount;
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh <= 0) refresh = 60;
-        // Vsync paces to the screen; a target of −1 (or none) lets the screen's rate decide.
-        var fps = uncapped ? 0 : vsync > 0 ? refresh / vsync : Application.targetFrameRate > 0 ? Application.targetFrameRate : refresh;
+        // Vsync paces to the screen; a target of −1 (or none) lets the screen's rate decide; the
+        // player's own cap wins over the game's target, and 0 there means no cap at all.
+        var target = Application.frameCapOverride ?? (Application.targetFrameRate > 0 ? Application.targetFrameRate : refresh);
+        var fps = uncapped ? 0 : vsync > 0 ? refresh / vsync : Math.Max(0, target);
         if (appliedRate == (vsync, fps)) return;
         appliedRate = (vsync, fps);
         if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);

@@ -40,5 +40,6 @@ public static class GameSetup
     private static void Reapply()
     {
         Input.UseBindings(bindings);
+        Game.Frontend.DesktopSettings.Apply();
     }
 }
