@@ -26,9 +26,14 @@ internal sealed class StoreSoak : Behaviour
 
     protected override void Update()
     {
+        Raise();
+        Prefs.Save();
+        Raise();
+    }
+
+    private void Raise()
+    {
         Prefs.SetInt(CountKey, ++count);
         Prefs.SetString(PadKey, new string('x', count % 2000));
-        Prefs.Save();
-        Prefs.SetInt(CountKey, ++count);
     }
 }
