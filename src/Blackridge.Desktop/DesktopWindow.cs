@@ -21,7 +21,7 @@ internal sealed class DesktopWindow : IDisposable
 {
     private readonly RunOptions options;
     private readonly RaylibInputDevice device = new();
-    private readonly RaylibAudioOutput? audio;
+    private readonly SoundBank<Sound>? audio;
     private readonly string dataDir;
     private (int vsync, int fps)? appliedRate;
     private bool captured;
@@ -35,8 +35,10 @@ internal sealed class DesktopWindow : IDisposable
         dataDir = DataFolder.Resolve(options.DataDir) ?? Path.GetTempPath();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The display can still be lost between the check and here; raylib cannot recover from that.
+        RaylibLog.BeginOpening();
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Blackridge");
-        // The display can still vanish between the check and here; then open nothing else.
+        RaylibLog.EndOpening();
         IsOpen = Raylib.IsWindowReady();
         if (!IsOpen) return;
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -46,7 +48,7 @@ internal sealed class DesktopWindow : IDisposable
         FollowFullscreen();
         renderer = new SceneRenderer();
         ui = new UiRenderer(renderer.cache);
-        audio = RaylibAudioOutput.Open();
+        audio = RaylibSoundDevice.Open();
     }
 
     public readonly SceneRenderer renderer = null!;

@@ -17,8 +17,6 @@ public static class CommandLine
     /// <summary>Another copy of the game holds the data folder.</summary>
     public const int DataFolderInUseExitCode = 4;
 
-    public static int Run(string[] args) => Run(args, Blackridge.Content.BuildList.Scenes, Console.Out, Console.Error);
-
     public static int Run(IReadOnlyList<string> args, IReadOnlyList<SceneEntry> buildList, TextWriter stdout, TextWriter stderr, WindowRunner? window = null)
     {
         window ??= WindowRunner.Desktop;
@@ -78,7 +76,7 @@ public static class CommandLine
 
     private static int RunHeadless(RunOptions options, IReadOnlyList<SceneEntry> buildList, ILogSink sink, string? unwritable)
     {
-        using var host = new HeadlessHost(buildList, options.Seed!.Value);
+        using var host = new HeadlessHost(buildList, options.Seed!.Value, record: false);
         Log.AddSink(sink);
         try
         {

@@ -13,6 +13,7 @@ namespace Blackridge;
 public static class GameSetup
 {
     private static InputBindings bindings = InputBindings.Defaults;
+    private static string? bindingsPath;
     private static bool applied;
 
     /// <summary>
@@ -23,6 +24,7 @@ public static class GameSetup
     public static void Apply(int seed, string? dataDir, string? unwritable = null)
     {
         Engine.Maths.Random.InitState(seed);
+        bindingsPath = dataDir is null ? null : Path.Combine(dataDir, InputBindingsFile.FileName);
         if (dataDir is null)
         {
             Log.Error(DataFolder.NoFolderMessage);
@@ -33,12 +35,12 @@ public static class GameSetup
         {
             Log.Error($"data folder {dataDir} cannot be written ({unwritable}); progress is kept in memory for this run");
             Prefs.Use(new FilePrefsStore(dataDir, writable: false));
-            bindings = InputBindingsFile.Load(Path.Combine(dataDir, InputBindingsFile.FileName));
+            bindings = InputBindingsFile.Load(bindingsPath!);
         }
         else
         {
             Prefs.Use(new FilePrefsStore(dataDir));
-            bindings = InputBindingsFile.LoadOrCreate(Path.Combine(dataDir, InputBindingsFile.FileName));
+            bindings = InputBindingsFile.LoadOrCreate(bindingsPath!);
         }
         if (!applied)
         {
@@ -60,6 +62,7 @@ public static class GameSetup
     private static void Reapply()
     {
         Input.UseBindings(bindings);
+        Input.bindingsFilePath = bindingsPath;
         Game.Frontend.DesktopSettings.Apply();
     }
 }

@@ -17,5 +17,6 @@ public static class AudioListener
     {
         pause = false;
         volume = 1f;
+        output = null;
     }
 }
