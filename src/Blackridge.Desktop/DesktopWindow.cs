@@ -31,8 +31,8 @@ internal sealed class DesktopWindow : IDisposable
     public DesktopWindow(RunOptions options)
     {
         this.options = options;
-        // The same folder the game keeps its progress in, by the same rules.
-        dataDir = DataFolder.Resolve(options.DataDir);
+        // The same folder the game keeps its progress in; a run without one keeps screenshots in the temp folder.
+        dataDir = DataFolder.Resolve(options.DataDir) ?? Path.GetTempPath();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The display can still be lost between the check and here; raylib cannot recover from that.
