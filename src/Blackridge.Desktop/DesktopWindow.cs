@@ -5,6 +5,7 @@ using Blackridge.Desktop.UI;
 using Blackridge.Engine.App;
 using Blackridge.Engine.Audio;
 using Blackridge.Engine.Diagnostics;
+using Blackridge.Engine.Hosting;
 using Blackridge.Engine.Input;
 using Blackridge.Engine.Runtime;
 using Blackridge.Engine.Scenes;
@@ -18,33 +19,36 @@ namespace Blackridge.Desktop;
 /// <summary>The open window: engine frames in, pictures out; frame rate, cursor capture, fullscreen and screenshots.</summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    private readonly DesktopRunOptions options;
+    private readonly RunOptions options;
     private readonly RaylibInputDevice device = new();
-    private readonly RaylibAudioOutput? audio;
+    private readonly SoundBank<Sound>? audio;
     private readonly string dataDir;
     private (int vsync, int fps)? appliedRate;
     private bool captured;
     private bool? cursorShown;
     private int windowedWidth, windowedHeight;
 
-    public DesktopWindow(DesktopRunOptions options)
+    public DesktopWindow(RunOptions options)
     {
         this.options = options;
-        // The same folder the game keeps its progress in, by the same rules.
-        dataDir = DataFolder.Resolve(options.DataDir);
+        // The same folder the game keeps its progress in; a run without one keeps screenshots in the temp folder.
+        dataDir = DataFolder.Resolve(options.DataDir) ?? Path.GetTempPath();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The display can still be lost between the check and here; raylib cannot recover from that.
+        RaylibLog.BeginOpening();
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Blackridge");
-        // The display can still vanish between the check and here; then open nothing else.
+        RaylibLog.EndOpening();
         IsOpen = Raylib.IsWindowReady();
         if (!IsOpen) return;
         Raylib.SetExitKey(KeyboardKey.Null);
         windowedWidth = Raylib.GetScreenWidth();
         windowedHeight = Raylib.GetScreenHeight();
-        if (options.Fullscreen) ToggleFullscreen();
+        if (options.Fullscreen) Application.fullScreen = true;
+        FollowFullscreen();
         renderer = new SceneRenderer();
         ui = new UiRenderer(renderer.cache);
-        audio = RaylibAudioOutput.Open();
+        audio = RaylibSoundDevice.Open();
     }
 
     public readonly SceneRenderer renderer = null!;
@@ -59,10 +63,9 @@ internal sealed class DesktopWindow : IDisposable
     public bool uncapped { get; set; }
 
     /// <summary>Fresh engine state with these scenes, the desktop devices plugged in, and the first scene built.</summary>
-    public void StartEngine(IReadOnlyList<SceneEntry> scenes, int startScene, int? seed)
+    public void StartEngine(IReadOnlyList<SceneEntry> scenes, int startScene, int seed)
     {
-        EngineLoop.Reset(seed ?? Environment.TickCount);
-        if (options.Store is not null) Prefs.Use(options.Store);
+        EngineLoop.Reset(seed);
         EngineInput.SetDevice(device);
         AudioListener.output = audio;
         EngineLoop.SetInputSampler(EventSystem.Process);
@@ -79,7 +82,7 @@ internal sealed class DesktopWindow : IDisposable
             Log.Error("no scenes to run");
             return 1;
         }
-        StartEngine(scenes, startScene, options.Seed);
+        StartEngine(scenes, startScene, options.Seed ?? throw new InvalidOperationException("the run's seed is drawn before the window opens"));
         var clock = Stopwatch.StartNew();
         var shotAt = TimeSpan.FromSeconds(Math.Max(0f, options.ScreenshotAfterSeconds));
         while (!Raylib.WindowShouldClose() && !Application.isQuitting)
@@ -93,7 +96,9 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>One engine frame and its picture.</summary>
     public void Frame(float dt)
     {
+        Application.isFocused = Raylib.IsWindowFocused();
         HandleWindowKeys();
+        FollowFullscreen();
         ApplyFrameRate();
         ApplyCursor();
         var t0 = Stopwatch.GetTimestamp();
@@ -105,6 +110,7 @@ internal sealed class DesktopWindow : IDisposable
         renderer.Draw(w, h);
         var t2 = Stopwatch.GetTimestamp();
         ui.Draw(w, h);
+        if (Application.showFrameRate) FrameRateCounter.Draw(ui);
         var t3 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         var t4 = Stopwatch.GetTimestamp();
@@ -113,8 +119,13 @@ internal sealed class DesktopWindow : IDisposable
 
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Application.fullScreen = !Application.fullScreen;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextPath(dataDir));
+    }
+
+    private void FollowFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen() != Application.fullScreen) ToggleFullscreen();
     }
 
     private void ToggleFullscreen()
@@ -137,11 +148,13 @@ internal sealed class DesktopWindow : IDisposable
 
     private void ApplyFrameRate()
     {
-        var vsync = uncapped ? 0 : Application.vsyncCount;
+        var vsync = uncapped ? 0 : Application.vsyncOverride is { } v ? (v ? 1 : 0) : Application.vsyncCount;
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh <= 0) refresh = 60;
-        // Vsync paces to the screen; a target of −1 (or none) lets the screen's rate decide.
-        var fps = uncapped ? 0 : vsync > 0 ? refresh / vsync : Application.targetFrameRate > 0 ? Application.targetFrameRate : refresh;
+        // Vsync paces to the screen; a target of −1 (or none) lets the screen's rate decide; the
+        // player's own cap wins over the game's target, and 0 there means no cap at all.
+        var target = Application.frameCapOverride ?? (Application.targetFrameRate > 0 ? Application.targetFrameRate : refresh);
+        var fps = uncapped ? 0 : vsync > 0 ? refresh / vsync : Math.Max(0, target);
         if (appliedRate == (vsync, fps)) return;
         appliedRate = (vsync, fps);
         if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);

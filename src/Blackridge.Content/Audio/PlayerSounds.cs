@@ -5,7 +5,12 @@ namespace Blackridge.Content.Audio;
 /// <summary>The first-person player's sounds, made in code: each gun's report, reloads, steps, pain and slow motion.</summary>
 public sealed class PlayerSounds
 {
-    public PlayerSounds()
+    private static PlayerSounds? shared;
+
+    /// <summary>Made once and kept: nothing changes a clip, and a scene reload need not make them again.</summary>
+    public static PlayerSounds Shared => shared ??= new PlayerSounds();
+
+    private PlayerSounds()
     {
         Pistol = new Synth(0.25f).Noise(0f, 0.16f, 0.8f, 0.3f).Tone(0f, 0.08f, 320f, 90f, 0.5f).Clip("Pistol");
         Rifle = new Synth(0.3f).Noise(0f, 0.2f, 0.9f, 0.4f).Tone(0f, 0.1f, 200f, 55f, 0.6f).Clip("Rifle");

@@ -22,7 +22,7 @@ public static class FirstPersonRig
 
     public static FPSPlayer Build(PlayerHud hud, GameplayHud levelHud, Color sky)
     {
-        var sounds = new PlayerSounds();
+        var sounds = PlayerSounds.Shared;
         var rigRoot = new GameObject("FPS Player");
         var root = new GameObject("Player") { tag = PlayerHits.PlayerTag, layer = FirstPersonLayers.Player };
         root.transform.SetParent(rigRoot.transform, false);

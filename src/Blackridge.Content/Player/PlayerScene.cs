@@ -76,7 +76,7 @@ public static class PlayerScene
 
     private static void Supplies(Surfaces s)
     {
-        var sounds = new PlayerSounds();
+        var sounds = PlayerSounds.Shared;
         var supplies = Props.Group("Supplies");
         var med = new Material("Med Kit") { color = new Color(0.85f, 0.85f, 0.82f), emission = new Color(0.12f, 0.02f, 0.02f) };
         var ammo = new Material("Ammo Box") { color = new Color(0.30f, 0.36f, 0.22f) };

@@ -47,7 +47,7 @@ public static class GameplayScene
     public static void Build()
     {
         var surfaces = new Surfaces();
-        var sounds = new GameSounds();
+        var sounds = GameSounds.Shared;
         BlackridgeValley.Build(surfaces);
         KillPopupTemplate.Register();
 
@@ -59,7 +59,7 @@ public static class GameplayScene
         var manager = managerObject.AddComponent<LevelManager>();
         manager.StartLevel = 1;
         manager.Levels = BlackridgeLevels.Levels.Select((plan, i) => Level(plan, i, surfaces)).ToArray();
-        var hud = GameplayHud.Build(manager, BlackridgeLevels.CashRewards);
+        var hud = GameplayHud.Build(manager, BlackridgeLevels.CashRewards, hint: "", vitals: false);
         PauseMenuTemplate.Register();
 
         var playerHud = PlayerHud.Build(hud.PlayCanvas, hud.DialogCanvas);
@@ -102,7 +102,7 @@ public static class GameplayScene
         };
     }
 
-    private static void Sounds(LevelManager manager, GameSounds sounds)
+    internal static void Sounds(LevelManager manager, GameSounds sounds)
     {
         var holder = Props.Group("Sounds");
         var sfx = new SFX_Objects();
@@ -138,7 +138,7 @@ public static class GameplayScene
         return source;
     }
 
-    private static WaypointGroup Route(string name, Vector3[] points, Transform parent)
+    internal static WaypointGroup Route(string name, Vector3[] points, Transform parent)
     {
         var group = Props.Group(name, parent).gameObject.AddComponent<WaypointGroup>();
         for (var i = 0; i < points.Length; i++) group.wayPoints.Add(Props.Point($"{name} Point {i}", points[i], 0f, group.transform));

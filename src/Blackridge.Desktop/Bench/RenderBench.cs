@@ -85,9 +85,9 @@ internal static unsafe class RenderBench
                 if (renderer.cache.TryGet(mesh, out var gpu)) groups.Add((gpu, list.ToArray()));
             var cam = EngineCamera.main!;
             var t = cam.transform;
-            view = RaylibSpace.Camera(t.position, t.forward, t.up, cam.fieldOfView);
+            view = RaylibSpace.Camera(t.position, t.forward, t.up, cam.renderFieldOfView);
             var aspect = Raylib.GetScreenWidth() / (double)Math.Max(1, Raylib.GetScreenHeight());
-            projection = Raymath.MatrixPerspective(cam.fieldOfView * Mathf.Deg2Rad, aspect, cam.nearClipPlane, cam.farClipPlane);
+            projection = Raymath.MatrixPerspective(cam.renderFieldOfView * Mathf.Deg2Rad, aspect, cam.nearClipPlane, cam.farClipPlane);
             clear = RaylibSpace.Color(cam.backgroundColor);
             key = new BatchKey(any!, null, Vector2.Zero, Vector2.One, Engine.Rendering.Color.black, false, false);
             lit.SetScene(t.position);
