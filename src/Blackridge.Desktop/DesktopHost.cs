@@ -30,7 +30,12 @@ public static class DesktopHost
             Console.Error.WriteLine(NoDisplayMessage);
             return NoDisplayExitCode;
         }
-        if (options.BenchRenderSeconds is { } seconds) return RenderBench.Run(window, seconds, options.BenchBoxCounts);
+        if (options.BenchRenderSeconds is { } seconds)
+        {
+            return options.BenchScene is { } scene
+                ? SceneBench.Run(window, seconds, scene, buildList, options.BenchSceneStart)
+                : RenderBench.Run(window, seconds, options.BenchBoxCounts);
+        }
         var scenes = options.SampleScene ? Sample.SampleScene.BuildList(options.SampleBoxes) : buildList;
         return window.RunGame(scenes, options.SampleScene ? 0 : options.StartScene);
     }

@@ -35,6 +35,15 @@ public sealed record DesktopRunOptions
     /// <summary>Box counts the render benchmark measures, each against the bare loop.</summary>
     public IReadOnlyList<int> BenchBoxCounts { get; init; } = [500, 2000];
 
+    /// <summary>The render scale for this run (0 = automatic, else a percentage); the stored setting when unset.</summary>
+    public int? RenderScale { get; init; }
+
+    /// <summary>The build index the render benchmark plays; the sample scene at several box counts when unset.</summary>
+    public int? BenchScene { get; init; }
+
+    /// <summary>Called once the benchmark's scene has loaded, to start its fight (for example by closing a briefing).</summary>
+    public Action? BenchSceneStart { get; init; }
+
     /// <summary>Seed of the engine's random source; a fresh one per run when unset.</summary>
     public int? Seed { get; init; }
 

@@ -70,6 +70,9 @@ public static class CommandLine
         }
     }
 
+    // The benchmark measures the fight, not the briefing in front of it.
+    private static void StartFight() => Game.Session.LevelManager.Instance?.HideInstruction();
+
     private static int RunWindow(CommandLineOptions options, IReadOnlyList<SceneEntry> buildList, int seed, string dataDir, ILogSink sink)
     {
         EngineLoop.Reset(seed);
@@ -87,6 +90,9 @@ public static class CommandLine
                 ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
                 SampleScene = options.SceneSample,
                 BenchRenderSeconds = options.BenchRenderSeconds,
+                BenchScene = options.SceneGiven ? options.Scene : null,
+                BenchSceneStart = StartFight,
+                RenderScale = options.RenderScale,
                 SampleBoxes = options.SampleBoxes,
                 StartScene = options.Scene,
                 DataDir = dataDir,

@@ -13,6 +13,12 @@ public sealed record CommandLineOptions
 
     public int Scene { get; init; }
 
+    /// <summary>Whether --scene was given (the render benchmark then plays that scene).</summary>
+    public bool SceneGiven { get; init; }
+
+    /// <summary>--render-scale: 0 = automatic, else a percentage; the stored setting when unset.</summary>
+    public int? RenderScale { get; init; }
+
     public int? Seed { get; init; }
 
     public int Width { get; init; } = 1280;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Blackridge.Engine.Rendering;
 
 namespace Blackridge;
 
@@ -19,7 +20,9 @@ public static class CommandLineParser
           --screenshot FILE        save a PNG of the window to FILE, then quit
           --screenshot-after SECS  real seconds before the screenshot (default 2)
           --scene-sample           show the built-in sample scene instead of the game
-          --bench-render SECS      measure frame times for SECS seconds, print them and quit
+          --bench-render SECS      measure frame times for SECS seconds, print them and quit;
+                                   with --scene N, of that scene with its fight going on
+          --render-scale S         3D view resolution: auto, 100, 75 or 50 (% of the window)
           --boxes N                boxes in the sample scene (default 500)
         """;
 
@@ -65,7 +68,7 @@ public static class CommandLineParser
                         o = o with { Frames = Int(arg, Value(), 0, int.MaxValue) };
                         break;
                     case "--scene":
-                        o = o with { Scene = Int(arg, Value(), 0, int.MaxValue) };
+                        o = o with { Scene = Int(arg, Value(), 0, int.MaxValue), SceneGiven = true };
                         break;
                     case "--seed":
                         o = o with { Seed = Int(arg, Value(), int.MinValue, int.MaxValue) };
@@ -105,6 +108,12 @@ public static class CommandLineParser
                         break;
                     case "--bench-render":
                         o = o with { BenchRenderSeconds = Seconds(arg, Value(), allowZero: false) };
+                        window.Add(arg);
+                        break;
+                    case "--render-scale":
+                        var scaleText = Value();
+                        if (!RenderScaleSetting.TryParse(scaleText, out var scale)) throw new OptionException($"--render-scale expects auto, 100, 75 or 50, not '{scaleText}'");
+                        o = o with { RenderScale = scale };
                         window.Add(arg);
                         break;
                     case "--boxes":

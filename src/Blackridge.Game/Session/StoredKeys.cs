@@ -80,6 +80,9 @@ public static class StoredKeys
     /// <summary>Integer: the player's rating answer, 1 yes, 2 later, 3 no.</summary>
     public const string RatingResponse = "RATING_RESPONSE";
 
+    /// <summary>Integer, default 0: the 3D view's resolution, 0 = automatic (holds the frame rate), else 100, 75 or 50 percent of the window.</summary>
+    public const string RenderScale = Engine.Rendering.RenderScaleSetting.Key;
+
     /// <summary>The shop's ownership key of character <paramref name="number"/>.</summary>
     public static string Player(int number) => PlayerPrefix + number.ToString(CultureInfo.InvariantCulture);
 }
