@@ -1,5 +1,6 @@
 using Blackridge.Desktop.Bench;
 using Blackridge.Desktop.Platform;
+using Blackridge.Engine.Hosting;
 using Blackridge.Engine.Scenes;
 
 namespace Blackridge.Desktop;
@@ -13,17 +14,15 @@ public static class DesktopHost
     public const string NoDisplayMessage =
         "Blackridge needs a display to open its window (DISPLAY is unset or cannot be opened); use --headless to run without one.";
 
-    /// <summary>Whether a window could open here (on Linux: an X display that answers).</summary>
+    /// <summary>Whether a window could open here (on Linux: an X display that answers). Look before anything is printed.</summary>
     public static bool DisplayAvailable => DisplayCheck.HasDisplay();
 
-    public static int Run(DesktopRunOptions options, IReadOnlyList<SceneEntry> buildList)
+    /// <summary>Called once the render benchmark's scene has loaded, to start its fight (for example by closing a briefing).</summary>
+    public static Action? SceneBenchStart { get; set; }
+
+    public static int Run(RunOptions options, IReadOnlyList<SceneEntry> buildList)
     {
-        // raylib kills the process when it cannot open a window, so look before asking it to.
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine(NoDisplayMessage);
-            return NoDisplayExitCode;
-        }
+        // The executable has looked for a display already; a display lost since is caught as the window opens.
         using var window = new DesktopWindow(options);
         if (!window.IsOpen)
         {
@@ -32,11 +31,11 @@ public static class DesktopHost
         }
         if (options.BenchRenderSeconds is { } seconds)
         {
-            return options.BenchScene is { } scene
-                ? SceneBench.Run(window, seconds, scene, buildList, options.BenchSceneStart)
+            return options.SceneGiven
+                ? SceneBench.Run(window, seconds, options.Scene, buildList, SceneBenchStart)
                 : RenderBench.Run(window, seconds, options.BenchBoxCounts);
         }
-        var scenes = options.SampleScene ? Sample.SampleScene.BuildList(options.SampleBoxes) : buildList;
-        return window.RunGame(scenes, options.SampleScene ? 0 : options.StartScene);
+        var scenes = options.SceneSample ? Sample.SampleScene.BuildList(options.SampleBoxes) : buildList;
+        return window.RunGame(scenes, options.SceneSample ? 0 : options.Scene);
     }
 }

@@ -5,6 +5,7 @@ using Blackridge.Desktop.UI;
 using Blackridge.Engine.App;
 using Blackridge.Engine.Audio;
 using Blackridge.Engine.Diagnostics;
+using Blackridge.Engine.Hosting;
 using Blackridge.Engine.Input;
 using Blackridge.Engine.Rendering;
 using Blackridge.Engine.Runtime;
@@ -19,9 +20,9 @@ namespace Blackridge.Desktop;
 /// <summary>The open window: engine frames in, pictures out; frame rate, cursor capture, fullscreen and screenshots.</summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    private readonly DesktopRunOptions options;
+    private readonly RunOptions options;
     private readonly RaylibInputDevice device = new();
-    private readonly RaylibAudioOutput? audio;
+    private readonly SoundBank<Sound>? audio;
     private readonly string dataDir;
     private (int vsync, int fps)? appliedRate;
     private bool captured;
@@ -29,29 +30,33 @@ internal sealed class DesktopWindow : IDisposable
     private int windowedWidth, windowedHeight;
     private readonly RenderScaleGovernor governor = new();
     private int pacedFps;
+    private bool syncedToScreen;
     private long nextFrameDue;
     private (int w, int h) lastSize;
 
-    public DesktopWindow(DesktopRunOptions options)
+    public DesktopWindow(RunOptions options)
     {
         this.options = options;
-        // The same folder the game keeps its progress in, by the same rules.
-        dataDir = DataFolder.Resolve(options.DataDir);
+        // The same folder the game keeps its progress in; a run without one keeps screenshots in the temp folder.
+        dataDir = DataFolder.Resolve(options.DataDir) ?? Path.GetTempPath();
         NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The display can still be lost between the check and here; raylib cannot recover from that.
+        RaylibLog.BeginOpening();
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Blackridge");
-        // The display can still vanish between the check and here; then open nothing else.
+        RaylibLog.EndOpening();
         IsOpen = Raylib.IsWindowReady();
         if (!IsOpen) return;
         Raylib.SetExitKey(KeyboardKey.Null);
         windowedWidth = Raylib.GetScreenWidth();
         windowedHeight = Raylib.GetScreenHeight();
-        if (options.Fullscreen) ToggleFullscreen();
+        if (options.Fullscreen) Application.fullScreen = true;
+        FollowFullscreen();
         batch = new ImmediateBatch();
         renderer = new SceneRenderer();
         ui = new UiRenderer(renderer.cache);
-        audio = RaylibAudioOutput.Open();
+        audio = RaylibSoundDevice.Open();
     }
 
     private readonly ImmediateBatch batch = null!;
@@ -82,10 +87,9 @@ internal sealed class DesktopWindow : IDisposable
     public bool uncapped { get; set; }
 
     /// <summary>Fresh engine state with these scenes, the desktop devices plugged in, and the first scene built.</summary>
-    public void StartEngine(IReadOnlyList<SceneEntry> scenes, int startScene, int? seed)
+    public void StartEngine(IReadOnlyList<SceneEntry> scenes, int startScene, int seed)
     {
-        EngineLoop.Reset(seed ?? Environment.TickCount);
-        if (options.Store is not null) Prefs.Use(options.Store);
+        EngineLoop.Reset(seed);
         EngineInput.SetDevice(device);
         AudioListener.output = audio;
         EngineLoop.SetInputSampler(EventSystem.Process);
@@ -102,7 +106,7 @@ internal sealed class DesktopWindow : IDisposable
             Log.Error("no scenes to run");
             return 1;
         }
-        StartEngine(scenes, startScene, options.Seed);
+        StartEngine(scenes, startScene, options.Seed ?? throw new InvalidOperationException("the run's seed is drawn before the window opens"));
         var clock = Stopwatch.StartNew();
         var shotAt = TimeSpan.FromSeconds(Math.Max(0f, options.ScreenshotAfterSeconds));
         while (!Raylib.WindowShouldClose() && !Application.isQuitting)
@@ -118,7 +122,9 @@ internal sealed class DesktopWindow : IDisposable
     {
         var t0 = Stopwatch.GetTimestamp();
         var b0 = GC.GetAllocatedBytesForCurrentThread();
+        Application.isFocused = Raylib.IsWindowFocused();
         HandleWindowKeys();
+        FollowFullscreen();
         ApplyFrameRate();
         ApplyCursor();
         EngineLoop.RunFrame(dt);
@@ -132,6 +138,7 @@ internal sealed class DesktopWindow : IDisposable
         var t2 = Stopwatch.GetTimestamp();
         var b2 = GC.GetAllocatedBytesForCurrentThread();
         ui.Draw(w, h);
+        if (Application.showFrameRate) FrameRateCounter.Draw(ui);
         var t3 = Stopwatch.GetTimestamp();
         var b3 = GC.GetAllocatedBytesForCurrentThread();
         Raylib.EndDrawing();
@@ -141,7 +148,9 @@ internal sealed class DesktopWindow : IDisposable
         var a = allocated;
         allocated = (a.engine + b1 - b0, a.world + b2 - b1, a.ui + b3 - b2, a.present + b4 - b3);
         if (b4 != b1) drawAllocatingFrames++;
-        if (renderScaleChoice == RenderScaleSetting.Automatic) governor.Observe((float)((t4 - t0) / (double)Stopwatch.Frequency));
+        // A swap that waits for the screen is no work; without vsync presenting is the driver finishing the picture.
+        var work = syncedToScreen ? t3 - t0 : t4 - t0;
+        if (renderScaleChoice == RenderScaleSetting.Automatic) governor.Observe((float)(work / (double)Stopwatch.Frequency));
         Pace(t4);
     }
 
@@ -174,8 +183,13 @@ internal sealed class DesktopWindow : IDisposable
 
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Application.fullScreen = !Application.fullScreen;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextPath(dataDir));
+    }
+
+    private void FollowFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen() != Application.fullScreen) ToggleFullscreen();
     }
 
     private void ToggleFullscreen()
@@ -198,17 +212,21 @@ internal sealed class DesktopWindow : IDisposable
 
     private void ApplyFrameRate()
     {
-        var vsync = uncapped ? 0 : Application.vsyncCount;
+        var vsync = uncapped ? 0 : Application.vsyncOverride is { } v ? (v ? 1 : 0) : Application.vsyncCount;
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh <= 0) refresh = 60;
-        // Vsync paces to the screen; a target of −1 (or none) lets the screen's rate decide.
-        var fps = uncapped ? 0 : vsync > 0 ? refresh / vsync : Application.targetFrameRate > 0 ? Application.targetFrameRate : refresh;
+        // Vsync paces to the screen; a target of −1 (or none) lets the screen's rate decide; the
+        // player's own cap wins over the game's target, and 0 there means no cap at all.
+        var target = Application.frameCapOverride ?? (Application.targetFrameRate > 0 ? Application.targetFrameRate : refresh);
+        var fps = uncapped ? 0 : vsync > 0 ? refresh / vsync : Math.Max(0, target);
         if (appliedRate == (vsync, fps)) return;
         appliedRate = (vsync, fps);
         if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         Raylib.SetTargetFPS(0);
-        pacedFps = fps;
+        // With vsync the swap itself waits for the screen; otherwise the window keeps the rate.
+        pacedFps = vsync > 0 ? 0 : fps;
+        syncedToScreen = vsync > 0;
         nextFrameDue = Stopwatch.GetTimestamp();
         governor.TargetFrameTime = 1f / (fps > 0 ? fps : Math.Max(30, refresh));
     }

@@ -1,11 +1,11 @@
 using System.Diagnostics;
-using Blackridge.Content;
 using Blackridge.Content.Scenes;
+using Blackridge.Content;
 using Blackridge.Engine.Core;
 using Blackridge.Engine.Hosting;
 using Blackridge.Engine.Runtime;
 using Blackridge.Engine.Storage;
-using Blackridge.Game.Kits;
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Session;
 
 namespace Blackridge.Bench.Mission;
@@ -54,7 +54,7 @@ public sealed class MissionBenchmark : IBenchmark
     /// </summary>
     public static Result Measure(int leadIn, int maxFrames)
     {
-        using var host = new HeadlessHost(BuildList.Scenes, Seed, FrameTime);
+        using var host = new HeadlessHost(BuildList.Scenes, Seed, FrameTime, record: false);
         host.LoadScene(GameplayScene.BuildIndex);
         host.Step(2);
         var manager = LevelManager.Instance ?? throw new InvalidOperationException("no level manager in the mission scene");

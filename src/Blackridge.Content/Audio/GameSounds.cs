@@ -3,12 +3,18 @@ using Blackridge.Engine.Audio;
 namespace Blackridge.Content.Audio;
 
 /// <summary>
-/// Every sound of a gameplay scene, made in code: short, cheap to generate, built once per scene
-/// so each scene owns its clips.
+/// Every sound of a gameplay scene, made in code. They are made once per process and shared by
+/// every scene: the device keeps a native copy per clip, and a retry should cost neither the
+/// synthesis nor another copy.
 /// </summary>
 public sealed class GameSounds
 {
-    public GameSounds()
+    private static GameSounds? shared;
+
+    /// <summary>The one set of clips of this process, made on first use.</summary>
+    public static GameSounds Shared => shared ??= new GameSounds();
+
+    private GameSounds()
     {
         Shot = new Synth(0.28f).Noise(0f, 0.22f, 0.9f, 0.35f).Tone(0f, 0.12f, 180f, 60f, 0.6f).Clip("Shot");
         Die1 = new Synth(0.55f).Tone(0f, 0.5f, 240f, 95f, 0.45f, Wave.Saw, 0.02f).Noise(0f, 0.3f, 0.2f, 0.8f).Clip("Die1");

@@ -93,5 +93,23 @@ public static class Ui
         return panel;
     }
 
+    /// <summary>A horizontal slider on a dark track with a filled part and a handle.</summary>
+    public static Slider Slider(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float min, float max)
+    {
+        var go = At(name, parent, anchor, position, size);
+        Paint(go, new Color(0f, 0f, 0f, 0.6f), catchesPointer: true);
+        var slider = go.AddComponent<Slider>();
+        slider.minValue = min;
+        slider.maxValue = max;
+        var fill = Widget("Fill", go.transform, Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        Paint(fill, Go);
+        var handle = Widget("Handle", go.transform, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18f, 10f));
+        var knob = Paint(handle, Ink);
+        slider.fillRect = fill.GetComponent<RectTransform>();
+        slider.handleRect = handle.GetComponent<RectTransform>();
+        slider.targetGraphic = knob;
+        return slider;
+    }
+
     public static Vector2 V(float x, float y) => new(x, y);
 }

@@ -30,10 +30,10 @@ public static class BlackridgeLevels
     /// </summary>
     public static Prefab[][] Waves =>
     [
-        [KitSoldierTemplate.Prefab, KitSoldierTemplate.Prefab],
-        [KitSoldierTemplate.Prefab, TrooperTemplate.Wave, KitSoldierTemplate.Prefab],
-        [TrooperTemplate.Wave, KitSoldierTemplate.Prefab, KitSoldierTemplate.Prefab, TrooperTemplate.Wave],
-        [KitSoldierTemplate.Prefab, TrooperTemplate.Wave, TrooperTemplate.Wave, KitSoldierTemplate.Prefab],
+        [SoldierTemplate.Prefab, SoldierTemplate.Prefab],
+        [SoldierTemplate.Prefab, TrooperTemplate.Wave, SoldierTemplate.Prefab],
+        [TrooperTemplate.Wave, SoldierTemplate.Prefab, SoldierTemplate.Prefab, TrooperTemplate.Wave],
+        [SoldierTemplate.Prefab, TrooperTemplate.Wave, TrooperTemplate.Wave, SoldierTemplate.Prefab],
         [TrooperTemplate.Wave],
     ];
 }

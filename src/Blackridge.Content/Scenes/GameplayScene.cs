@@ -4,11 +4,11 @@ using Blackridge.Content.Levels;
 using Blackridge.Content.Templates.Enemies;
 using Blackridge.Engine.Audio;
 using Blackridge.Engine.Rendering;
-using Blackridge.Game.Behaviours;
-using Blackridge.Game.Kits;
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;
 using Blackridge.Game.Session;
+using Blackridge.Game.StandIn;
 
 namespace Blackridge.Content.Scenes;
 
@@ -47,7 +47,7 @@ public static class GameplayScene
     public static void Build()
     {
         var surfaces = new Surfaces();
-        var sounds = new GameSounds();
+        var sounds = GameSounds.Shared;
         BlackridgeValley.Build(surfaces);
         KillPopupTemplate.Register();
 
@@ -110,7 +110,7 @@ public static class GameplayScene
         go.transform.position = player.position + new Vector3(0f, 3.2f, -6.5f);
     }
 
-    private static void Sounds(LevelManager manager, GameSounds sounds)
+    internal static void Sounds(LevelManager manager, GameSounds sounds)
     {
         var holder = Props.Group("Sounds");
         var sfx = new SFX_Objects();
@@ -146,7 +146,7 @@ public static class GameplayScene
         return source;
     }
 
-    private static WaypointGroup Route(string name, Vector3[] points, Transform parent)
+    internal static WaypointGroup Route(string name, Vector3[] points, Transform parent)
     {
         var group = Props.Group(name, parent).gameObject.AddComponent<WaypointGroup>();
         for (var i = 0; i < points.Length; i++) group.wayPoints.Add(Props.Point($"{name} Point {i}", points[i], 0f, group.transform));
@@ -160,7 +160,7 @@ public static class GameplayScene
         var follower = EngineObject.Instantiate(TrooperTemplate.Follower, new Vector3(-27f, 0f, 20f), Rotations.Euler(0f, 150f, 0f));
         leader.GetComponent<SquadLeader>()!.SetSquad([follower.GetComponent<SquadFollower>()!]);
         var beat = Props.Group("Barn Beat");
-        leader.GetComponent<EnemySoldier>()!.patrolPoints =
+        leader.GetComponent<TrooperAI>()!.patrolPoints =
         [
             Props.Point("Beat 0", new Vector3(-25f, 0f, 18f), 0f, beat), Props.Point("Beat 1", new Vector3(-12f, 0f, 17f), 0f, beat),
             Props.Point("Beat 2", new Vector3(-12f, 0f, 2f), 0f, beat),

@@ -3,8 +3,8 @@ using Blackridge.Content.Hud;
 using Blackridge.Content.Templates;
 using Blackridge.Engine.Audio;
 using Blackridge.Engine.Rendering;
-using Blackridge.Game.Behaviours;
-using Blackridge.Game.Kits;
+using Blackridge.Game.Kits.Enemies;
+using Blackridge.Game.StandIn;
 
 namespace Blackridge.Content.Scenes;
 

@@ -39,12 +39,12 @@ internal sealed unsafe class BareLoop
         foreach (var (mesh, list) in byMesh)
             if (renderer.cache.TryGet(mesh, out var gpu)) groups.Add((gpu, list.ToArray()));
         var t = cam.transform;
-        view = RaylibSpace.Camera(t.position, t.forward, t.up, cam.fieldOfView);
+        view = RaylibSpace.Camera(t.position, t.forward, t.up, cam.renderFieldOfView);
         width = Raylib.GetScreenWidth();
         height = Raylib.GetScreenHeight();
         (innerWidth, innerHeight) = renderer.InternalSize(width, height);
         var aspect = width / (double)Math.Max(1, height);
-        projection = Raymath.MatrixPerspective(cam.fieldOfView * Mathf.Deg2Rad, aspect, cam.nearClipPlane, cam.farClipPlane);
+        projection = Raymath.MatrixPerspective(cam.renderFieldOfView * Mathf.Deg2Rad, aspect, cam.nearClipPlane, cam.farClipPlane);
         clear = RaylibSpace.Color(cam.backgroundColor.WithAlpha(1f));
         key = new BatchKey(any ?? Primitive.MeshOf(PrimitiveType.Cube), null, Vector2.Zero, Vector2.One, Engine.Rendering.Color.black, false, false);
         lit.SetScene(t.position);

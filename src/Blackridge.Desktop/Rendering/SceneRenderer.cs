@@ -78,10 +78,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (cam.clearFlags == CameraClearFlags.SolidColor || first) Raylib.ClearBackground(RaylibSpace.Color(cam.backgroundColor.WithAlpha(1f)));
         else ClearDepthOnly();
         var t = cam.transform;
-        var view = RaylibSpace.Camera(t.position, t.forward, t.up, cam.fieldOfView);
+        var view = RaylibSpace.Camera(t.position, t.forward, t.up, cam.renderFieldOfView);
         Raylib.BeginMode3D(view);
         var aspect = width / (double)Math.Max(1, height);
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(cam.fieldOfView * Mathf.Deg2Rad, aspect, Math.Max(0.001f, cam.nearClipPlane), Math.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane)));
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(cam.renderFieldOfView * Mathf.Deg2Rad, aspect, Math.Max(0.001f, cam.nearClipPlane), Math.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane)));
         lit.SetScene(t.position);
         Gather(cam, (float)aspect);
         DrawBatches(solid);

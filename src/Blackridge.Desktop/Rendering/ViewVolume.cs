@@ -17,7 +17,7 @@ internal readonly struct ViewVolume
         forward = t.forward;
         near = cam.nearClipPlane;
         far = cam.farClipPlane;
-        var halfV = cam.fieldOfView * 0.5f * MathF.PI / 180f;
+        var halfV = cam.renderFieldOfView * 0.5f * MathF.PI / 180f;
         var halfH = MathF.Atan(MathF.Tan(halfV) * aspect);
         (sinV, cosV) = MathF.SinCos(halfV);
         (sinH, cosH) = MathF.SinCos(halfH);

@@ -159,5 +159,15 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
+    /// <summary>A line of small text with a dark backing in the window's top-right corner.</summary>
+    public void DrawCornerText(string text, int screenWidth)
+    {
+        const float size = 18f;
+        var w = Raylib.MeasureTextEx(fonts.bold, text, size, 0.5f).X;
+        var x = screenWidth - w - 14f;
+        Raylib.DrawRectangle((int)x - 6, 6, (int)w + 12, 26, new Raylib_cs.Color(0, 0, 0, 150));
+        Raylib.DrawTextEx(fonts.bold, text, new Vector2(x, 10f), size, 0.5f, new Raylib_cs.Color(140, 255, 140, 255));
+    }
+
     public void Dispose() => fonts.Dispose();
 }

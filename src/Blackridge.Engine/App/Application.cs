@@ -11,6 +11,12 @@ public static class Application
     /// <summary>0 = no vsync; 1 = wait for every refresh.</summary>
     public static int vsyncCount { get; set; }
 
+    /// <summary>The player's own frame cap, which wins over <see cref="targetFrameRate"/>: 0 = none; null = follow the game.</summary>
+    public static int? frameCapOverride { get; set; }
+
+    /// <summary>The player's vsync choice, which wins over <see cref="vsyncCount"/>; null = follow the game.</summary>
+    public static bool? vsyncOverride { get; set; }
+
     /// <summary>Index into <see cref="qualityNames"/>; out-of-range values are clamped.</summary>
     public static int qualityLevel
     {
@@ -22,7 +28,49 @@ public static class Application
 
     public static string[] qualityNames { get; } = ["Low", "Medium", "High"];
 
-    public static bool isQuitting { get; private set; }
+    /// <summary>True once the game asked to quit, or a quit signal came to the process.</summary>
+    public static bool isQuitting
+    {
+        get => quitAsked || QuitSignals.Received is not null;
+        private set => quitAsked = value;
+    }
+
+    private static bool quitAsked;
+
+    /// <summary>Whether the window has the keyboard and pointer; the desktop host keeps it current.</summary>
+    public static bool isFocused { get; set; } = true;
+
+    /// <summary>Hold the game's frames while the window is in the background.</summary>
+    public static bool pauseWhenUnfocused { get; set; }
+
+    /// <summary>Silence the game while the window is in the background.</summary>
+    public static bool muteWhenUnfocused { get; set; }
+
+    /// <summary>
+    /// Whether the window should fill the screen; the desktop host follows it and F11 flips it.
+    /// An engine reset leaves it alone: it belongs to the window, which outlives resets.
+    /// </summary>
+    public static bool fullScreen
+    {
+        get => fullScreenWanted;
+        set
+        {
+            if (fullScreenWanted == value) return;
+            fullScreenWanted = value;
+            fullScreenChanged?.Invoke(value);
+        }
+    }
+
+    private static bool fullScreenWanted;
+
+    /// <summary>Raised when <see cref="fullScreen"/> changes, whoever changed it (a setting, F11).</summary>
+    public static event Action<bool>? fullScreenChanged;
+
+    /// <summary>Draw the frame rate in a corner of the window.</summary>
+    public static bool showFrameRate { get; set; }
+
+    /// <summary>True while the game's frames are held because the window is in the background.</summary>
+    public static bool heldInBackground => pauseWhenUnfocused && !isFocused;
 
     public static string platform => "Desktop";
 
@@ -67,7 +115,13 @@ public static class Application
     {
         targetFrameRate = 60;
         vsyncCount = 0;
+        frameCapOverride = null;
+        vsyncOverride = null;
         quality = 2;
         isQuitting = false;
+        isFocused = true;
+        pauseWhenUnfocused = false;
+        muteWhenUnfocused = false;
+        showFrameRate = false;
     }
 }

@@ -7,6 +7,9 @@ public static class AudioListener
 
     public static float volume { get; set; } = 1f;
 
+    /// <summary>What the device plays at: the volume, or silence while a muted-in-background window is away.</summary>
+    public static float audibleVolume => App.Application.muteWhenUnfocused && !App.Application.isFocused ? 0f : volume;
+
     /// <summary>The device sounds go to, or null for silence.</summary>
     public static IAudioOutput? output { get; set; }
 
@@ -14,5 +17,6 @@ public static class AudioListener
     {
         pause = false;
         volume = 1f;
+        output = null;
     }
 }

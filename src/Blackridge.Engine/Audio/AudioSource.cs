@@ -126,8 +126,11 @@ public sealed class AudioSource : Behaviour
                 if (!s.paused) s.Advance(dt * MathF.Abs(s.pitch));
             }
         }
-        AudioListener.output?.Sync(playingNow, AudioListener.pause, AudioListener.volume);
+        AudioListener.output?.Sync(playingNow, AudioListener.pause, AudioListener.audibleVolume);
     }
+
+    /// <summary>Tells the device to hold every sound where it is, with no clock advancing.</summary>
+    internal static void SyncHeld() => AudioListener.output?.Sync(playingNow, true, AudioListener.audibleVolume);
 
     private void Advance(float step)
     {

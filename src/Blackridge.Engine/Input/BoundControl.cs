@@ -40,12 +40,15 @@ public readonly record struct BoundControl(ControlKind kind, int index)
             control = new BoundControl(sign == '+' ? ControlKind.GamepadAxisPositive : ControlKind.GamepadAxisNegative, a);
             return true;
         }
-        // Enum.TryParse takes numbers too; only names are bindings.
-        if (text.Length == 0 || char.IsDigit(text[0]) || text[0] == '-') return false;
-        if (!Enum.TryParse<KeyCode>(text, ignoreCase: true, out var key) || key is KeyCode.None or KeyCode.Count) return false;
+        // Names only: Enum.TryParse would also take numbers, padding and comma lists (which it ORs).
+        if (!keysByName.TryGetValue(text, out var key)) return false;
         control = Key(key);
         return true;
     }
+
+    private static readonly Dictionary<string, KeyCode> keysByName = Enum.GetValues<KeyCode>()
+        .Where(k => k is not (KeyCode.None or KeyCode.Count))
+        .ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
 
     public bool IsHeld(InputState s) => kind switch
     {

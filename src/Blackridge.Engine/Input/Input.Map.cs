@@ -6,6 +6,8 @@ namespace Blackridge.Engine.Input;
 /// <summary>Named buttons and axes read through the input map.</summary>
 public static partial class Input
 {
+    // First: building the map below reads it.
+    private static readonly HashSet<string> invertedNames = new(StringComparer.Ordinal);
     private static InputBindings map = InputBindings.Defaults;
     private static Dictionary<string, Named> byName = Build(InputBindings.Defaults);
     private static readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
@@ -20,8 +22,32 @@ public static partial class Input
         byName = Build(table);
     }
 
+    /// <summary>The player's bindings file that <see cref="SaveBindings"/> writes; null where there is none (tests).</summary>
+    public static string? bindingsFilePath { get; set; }
+
     /// <summary>Reads the bindings file at <paramref name="path"/> (written with the defaults when missing) and uses it.</summary>
-    public static void LoadBindings(string path) => UseBindings(InputBindingsFile.LoadOrCreate(path));
+    public static void LoadBindings(string path)
+    {
+        bindingsFilePath = path;
+        UseBindings(InputBindingsFile.LoadOrCreate(path));
+    }
+
+    /// <summary>Uses <paramref name="table"/> and keeps it in the bindings file, so a rebinding outlives the run.</summary>
+    public static bool SaveBindings(InputBindings table)
+    {
+        UseBindings(table);
+        return bindingsFilePath is not { } path || InputBindingsFile.Save(path, table);
+    }
+
+    /// <summary>Turns the name's values round (an inverted look), whatever its bindings say; kept across rebinding.</summary>
+    public static void SetInverted(string name, bool inverted)
+    {
+        if (inverted) invertedNames.Add(name);
+        else invertedNames.Remove(name);
+        if (byName.TryGetValue(name, out var n)) n.inverted = inverted;
+    }
+
+    public static bool IsInverted(string name) => invertedNames.Contains(name);
 
     /// <summary>True while any control bound to the name is held.</summary>
     public static bool GetButton(string name) => Lookup(name) is { held: true };
@@ -59,6 +85,8 @@ public static partial class Input
     static partial void ResetMap()
     {
         reportedUnknown.Clear();
+        invertedNames.Clear();
+        bindingsFilePath = null;
         UseBindings(InputBindings.Defaults);
     }
 
@@ -72,7 +100,7 @@ public static partial class Input
     {
         var result = new Dictionary<string, Named>(StringComparer.Ordinal);
         foreach (var group in table.Entries.GroupBy(e => e.name, StringComparer.Ordinal))
-            result[group.Key] = new Named(group.ToArray());
+            result[group.Key] = new Named(group.ToArray()) { inverted = invertedNames.Contains(group.Key) };
         return result;
     }
 
@@ -82,6 +110,7 @@ public static partial class Input
         public readonly float[] eased = new float[entries.Length];
         public bool held;
         public bool wasHeld;
+        public bool inverted;
         public float value;
         public float raw;
 
@@ -112,6 +141,9 @@ public static partial class Input
                 if (MathF.Abs(v) > MathF.Abs(value)) value = v;
                 if (MathF.Abs(r) > MathF.Abs(raw)) raw = r;
             }
+            if (!inverted) return;
+            value = -value;
+            raw = -raw;
         }
 
         private static bool AnyHeld(IReadOnlyList<BoundControl> controls, InputState s)

@@ -32,7 +32,8 @@ public abstract partial class Collider
     internal Vector4 syncedDimensions;
     internal Vector3 syncedCenter;
 
-    internal int layerCache => owner?.layer ?? 0;
+    /// <summary>The layer of the object the collider sits on, read live.</summary>
+    internal int objectLayer => owner?.layer ?? 0;
 
     /// <summary>Live in the world and not on its way out: queries and callbacks see it.</summary>
     internal bool inWorld => physicsWorld is not null && !destroyQueued;

@@ -15,6 +15,6 @@ internal sealed class PairFilter : IBroadPhaseFilter
         if (a is null || b is null) return true;
         if (a.isTrigger || b.isTrigger) return false;
         if (a.destroyQueued || b.destroyQueued) return false;
-        return !LayerRules.Ignored(a.layerCache, b.layerCache);
+        return !LayerRules.Ignored(a.objectLayer, b.objectLayer);
     }
 }

@@ -20,7 +20,7 @@ internal sealed partial class PhysicsWorld
     {
         if (c is null || !c.inWorld) return false;
         if (c.isTrigger && !queryTriggers) return false;
-        return (queryMask & (1 << c.layerCache)) != 0;
+        return (queryMask & (1 << c.objectLayer)) != 0;
     }
 
     // Filtering after the exact test is cheaper than before it: most boxes a ray's path

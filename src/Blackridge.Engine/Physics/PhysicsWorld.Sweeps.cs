@@ -22,7 +22,7 @@ internal sealed partial class PhysicsWorld
     private bool Blocks(Collider? c)
     {
         if (c is null || c == sweepSelf || !c.inWorld || c.isTrigger) return false;
-        return sweepSelf is null || !LayerRules.Ignored(sweepSelf.layerCache, c.layerCache);
+        return sweepSelf is null || !LayerRules.Ignored(sweepSelf.objectLayer, c.objectLayer);
     }
 
     // The tree hands over boxes that only come near the path; testing the path's own box first

@@ -11,6 +11,17 @@ public sealed class Camera : Behaviour
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 60f;
+
+    /// <summary>
+    /// The player's field-of-view setting as a factor on every world camera's vertical field (1 = as
+    /// the scene sets it). Cameras that only clear depth, such as the weapon held in view, keep theirs.
+    /// The vertical field is what the setting fixes, so a wider window sees more to the sides.
+    /// </summary>
+    public static float fieldOfViewScale { get; set; } = 1f;
+
+    /// <summary>The vertical field of view this camera draws with, in degrees.</summary>
+    public float renderFieldOfView =>
+        clearFlags == CameraClearFlags.Depth ? fieldOfView : Math.Clamp(fieldOfView * fieldOfViewScale, 1f, 170f);
     public float nearClipPlane = 0.3f;
     public float farClipPlane = 1000f;
     public float depth;
@@ -70,7 +81,7 @@ public sealed class Camera : Behaviour
     {
         var local = transform.InverseTransformPoint(world);
         if (MathF.Abs(local.Z) < 1e-6f) local.Z = 1e-6f;
-        var f = 1f / MathF.Tan(fieldOfView * Maths.Mathf.Deg2Rad * 0.5f);
+        var f = 1f / MathF.Tan(renderFieldOfView * Maths.Mathf.Deg2Rad * 0.5f);
         var x = local.X * f / (aspect * local.Z);
         var y = local.Y * f / local.Z;
         return new Vector3((x * 0.5f + 0.5f) * pixelWidth, (y * 0.5f + 0.5f) * pixelHeight, local.Z);
@@ -79,7 +90,7 @@ public sealed class Camera : Behaviour
     /// <summary>The world ray through a screen pixel (origin bottom-left).</summary>
     public Physics.Ray ScreenPointToRay(Vector3 screen)
     {
-        var f = MathF.Tan(fieldOfView * Maths.Mathf.Deg2Rad * 0.5f);
+        var f = MathF.Tan(renderFieldOfView * Maths.Mathf.Deg2Rad * 0.5f);
         var x = (screen.X / pixelWidth * 2f - 1f) * f * aspect;
         var y = (screen.Y / pixelHeight * 2f - 1f) * f;
         var dir = transform.TransformDirection(Vector3.Normalize(new Vector3(x, y, 1f)));

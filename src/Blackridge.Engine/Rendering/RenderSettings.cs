@@ -18,6 +18,7 @@ public static class RenderSettings
 
     internal static void Reset()
     {
+        Camera.fieldOfViewScale = 1f;
         ambientLight = new Color(0.35f, 0.37f, 0.42f);
         fog = false;
         fogColor = new Color(0.5f, 0.6f, 0.7f);

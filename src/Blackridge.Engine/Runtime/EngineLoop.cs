@@ -18,6 +18,7 @@ public static class EngineLoop
     public static void Reset(int seed)
     {
         World.Replace();
+        Recording.enabled = false;
         Time.Reset();
         Maths.Random.InitState(seed);
         Input.Input.Reset();
@@ -38,7 +39,17 @@ public static class EngineLoop
     }
 
     /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
-    public static void RunFrame(float realDeltaSeconds) => World.Current.Frame(realDeltaSeconds);
+    public static void RunFrame(float realDeltaSeconds)
+    {
+        // A window held in the background keeps its game where it is and its sounds paused.
+        if (App.Application.heldInBackground)
+        {
+            Audio.AudioSource.SyncHeld();
+            return;
+        }
+        World.Current.Frame(realDeltaSeconds);
+        Storage.Prefs.Autosave(Time.realTime);
+    }
 
     /// <summary>Sets what samples input at the start of each frame (the backend or a scripted device).</summary>
     public static void SetInputSampler(Action? sampler) => World.Current.inputSampler = sampler;

@@ -19,6 +19,7 @@ internal sealed partial class World
         inputSampler?.Invoke();
         RunPendingStarts();
         RunFixedSteps();
+        Time.SettleFrame();
         RunPendingStarts();
         RunHook(updates, HookMask.Update);
         scheduler.RunInvokes();
@@ -61,8 +62,10 @@ internal sealed partial class World
         {
             if (steps == Time.maximumFixedStepsPerFrame)
             {
-                // Bounded catch-up: a long stall is dropped instead of replayed.
-                fixedAccumulator %= step;
+                // Bounded catch-up: a long stall is dropped instead of replayed, from both clocks.
+                var dropped = fixedAccumulator - fixedAccumulator % step;
+                fixedAccumulator -= dropped;
+                Time.DropFromFrame(dropped);
                 break;
             }
             fixedAccumulator -= step;

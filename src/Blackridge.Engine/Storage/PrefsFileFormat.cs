@@ -46,15 +46,15 @@ internal static class PrefsFileFormat
     }
 
     /// <summary>Reads a whole file; throws <see cref="FormatException"/> when any part of it is wrong.</summary>
-    public static Dictionary<string, PrefsValue> Read(ReadOnlySpan<byte> bytes)
+    public static Dictionary<string, PrefsValue> Read(ReadOnlyMemory<byte> bytes)
     {
         var result = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
         try
         {
-            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes).ToArray());
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
-            if (!root.TryGetProperty("format", out var f) || !f.TryGetInt32(out var version) || version != Version)
+            if (!root.TryGetProperty("format", out var f) || f.ValueKind != JsonValueKind.Number || !f.TryGetInt32(out var version) || version != Version)
                 throw new FormatException("unknown format version");
             if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Array)
                 throw new FormatException("no entry list");
@@ -77,13 +77,13 @@ internal static class PrefsFileFormat
     }
 
     /// <summary>Editors may put a UTF-8 byte order mark in front; the JSON reader does not take one.</summary>
-    internal static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> bytes) =>
-        bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes[3..] : bytes;
+    internal static ReadOnlyMemory<byte> WithoutByteOrderMark(ReadOnlyMemory<byte> bytes) =>
+        bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes[3..] : bytes;
 
     private static PrefsValue ReadValue(JsonElement e, string key)
     {
         if (e.TryGetProperty("int", out var i))
-            return i.TryGetInt32(out var iv) ? PrefsValue.Of(iv) : throw new FormatException($"'{key}' is not an integer");
+            return i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var iv) ? PrefsValue.Of(iv) : throw new FormatException($"'{key}' is not an integer");
         if (e.TryGetProperty("float", out var f))
         {
             if (f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out var fv)) return PrefsValue.Of(fv);

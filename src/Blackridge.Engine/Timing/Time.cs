@@ -41,8 +41,11 @@ public static class Time
     /// <summary>Longest scaled frame the game ever sees; longer stalls are cut to this.</summary>
     public static float maximumDeltaTime { get; set; } = 1f / 3f;
 
-    /// <summary>Most physics steps taken in one frame; the rest of a stall is dropped.</summary>
-    public static int maximumFixedStepsPerFrame { get; set; } = 8;
+    /// <summary>
+    /// Most physics steps taken in one frame: enough to cover the longest frame at time scale 1,
+    /// so the physics clock keeps up with game time after a stall.
+    /// </summary>
+    public static int maximumFixedStepsPerFrame => (int)Math.Ceiling(maximumDeltaTime / fixedStep - 1e-4);
 
     public static float fixedDeltaTime
     {
@@ -69,7 +72,6 @@ public static class Time
         inFixedStep = false;
         frameCount = 0;
         maximumDeltaTime = 1f / 3f;
-        maximumFixedStepsPerFrame = 8;
     }
 
     /// <summary>Advances the clocks by one frame of real time.</summary>
@@ -80,7 +82,19 @@ public static class Time
         realTime += realDelta;
         frameDelta = MathF.Min(realDelta, maximumDeltaTime) * scale;
         gameTime += frameDelta;
-        smoothDelta += (frameDelta - smoothDelta) * 0.2f;
         frameCount++;
     }
+
+    /// <summary>
+    /// Takes time the physics steps could not cover (a stall at a raised time scale) out of this
+    /// frame's game time too, so both clocks drop the same stretch and stay within a step.
+    /// </summary>
+    internal static void DropFromFrame(double seconds)
+    {
+        frameDelta = MathF.Max(0f, frameDelta - (float)seconds);
+        gameTime -= seconds;
+    }
+
+    /// <summary>Once the frame's game time is settled, before the frame's updates read it.</summary>
+    internal static void SettleFrame() => smoothDelta += (frameDelta - smoothDelta) * 0.2f;
 }

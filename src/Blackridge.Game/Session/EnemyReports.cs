@@ -22,18 +22,19 @@ public static class EnemyReports
     {
         if (damage <= HeadShotDamage) return;
         LevelManager.Instance!.Headshot();
-        Prefs.SetInt(StoredKeys.HeadShot, Prefs.GetInt(StoredKeys.HeadShot, 0) + 1);
+        Prefs.SetInt(StoredKeys.HeadShot, Saturating.Add(Prefs.GetInt(StoredKeys.HeadShot, 0), 1));
     }
 
-    /// <summary>Death of a kit enemy, once per enemy: kills, wave count, objective, sound, stored kills, level check.</summary>
-    public static void OnKitEnemyDeath()
+    /// <summary>Death of a soldier, once per enemy: kills, wave count, objective, sound, stored kills, level check.</summary>
+    public static void OnSoldierDeath()
     {
-        LevelManager.Instance!.currentKills += 1;
+        var manager = LevelManager.Instance!;
+        manager.currentKills = Saturating.Add(manager.currentKills, 1);
         CountDeath();
     }
 
-    /// <summary>Death of a package enemy, once per enemy: as the kit's, without counting the kill streak.</summary>
-    public static void OnPackageEnemyDeath() => CountDeath();
+    /// <summary>Death of a trooper, once per enemy: as a soldier's, without counting the kill streak.</summary>
+    public static void OnTrooperDeath() => CountDeath();
 
     /// <summary>
     /// The end of a death: the kill pop-up, and on the kill that met the objective the slowed
@@ -71,7 +72,7 @@ public static class EnemyReports
         manager.Objectives -= 1;
         if (manager.Objectives <= 0) Constants.waveLastAI = true;
         manager.levelCompleted.Play();
-        Prefs.SetInt(StoredKeys.Kills, Prefs.GetInt(StoredKeys.Kills, 0) + 1);
+        Prefs.SetInt(StoredKeys.Kills, Saturating.Add(Prefs.GetInt(StoredKeys.Kills, 0), 1));
         manager.OnLevelCheck();
     }
 }

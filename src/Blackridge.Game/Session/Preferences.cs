@@ -163,7 +163,7 @@ public sealed class Preferences
         Prefs.Save();
     }
 
-    /// <summary>Wipes the whole store, every Part's keys included, and reloads the defaults.</summary>
+    /// <summary>Wipes the whole store, every other record's keys included, and reloads the defaults.</summary>
     public void Reset()
     {
         Prefs.DeleteAll();

@@ -80,6 +80,36 @@ public static class StoredKeys
     /// <summary>Integer: the player's rating answer, 1 yes, 2 later, 3 no.</summary>
     public const string RatingResponse = "RATING_RESPONSE";
 
+    /// <summary>Integer, default 0: 1 = the window fills the screen (F11 flips it too).</summary>
+    public const string Fullscreen = "fullscreen";
+
+    /// <summary>Integer, default 0: 1 = wait for the screen's refresh.</summary>
+    public const string Vsync = "vsync";
+
+    /// <summary>Integer, default −1: frames per second at most; −1 = the rate each screen asks for, 0 = no cap.</summary>
+    public const string FrameCap = "frameCap";
+
+    /// <summary>Float, default 60: vertical field of view in degrees; the horizontal one widens with the window.</summary>
+    public const string FieldOfView = "fieldOfView";
+
+    /// <summary>Integer, default 0: 1 = moving the mouse or stick up looks down.</summary>
+    public const string InvertLook = "invertLook";
+
+    /// <summary>Integer, default 0: 1 = the game holds while its window is in the background.</summary>
+    public const string PauseInBackground = "pauseInBackground";
+
+    /// <summary>Integer, default 0: 1 = the game is silent while its window is in the background.</summary>
+    public const string MuteInBackground = "muteInBackground";
+
+    /// <summary>Integer, default 0: 1 = the frame rate shows in the window's top-right corner.</summary>
+    public const string ShowFps = "showFps";
+
+    /// <summary>Text, default the project's rating page: where the ad layer's rate-us link goes (http or https only).</summary>
+    public const string AdsRateUsLink = "adsRateUsLink";
+
+    /// <summary>Text, default the project's games page: where the ad layer's more-apps link goes (http or https only).</summary>
+    public const string AdsMoreAppsLink = "adsMoreAppsLink";
+
     /// <summary>Integer, default 0: the 3D view's resolution, 0 = automatic (holds the frame rate), else 100, 75 or 50 percent of the window.</summary>
     public const string RenderScale = Engine.Rendering.RenderScaleSetting.Key;
 

@@ -188,23 +188,41 @@ public sealed class SequenceTests
         Assert.Contains("Missing", Assert.Single(host.Log.Errors), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void AFixedStepStallIsCaughtUpOnlySoFar()
+    [Theory]
+    [InlineData(0.5f, 1f, 1f / 3f, 17)]
+    [InlineData(2f, 1f, 1f / 3f, 17)]
+    [InlineData(0.1f, 1f, 0.1f, 5)]
+    [InlineData(0.5f, 0.5f, 1f / 6f, 9)]
+    // At a raised time scale the steps run out first; game time gives up the same stretch.
+    [InlineData(0.5f, 3f, 0.34f, 17)]
+    public void AfterAStallGameTimeAndThePhysicsClockStayWithinOneStep(float stall, float scale, float frameTime, int stallSteps)
     {
-        using var host = new HeadlessHost(frameTime: 0.02f);
+        using var host = new HeadlessHost(frameTime: 1f / 60f);
         var steps = 0;
-        host.BuildScene(() => new GameObject("p").AddComponent<StepCounter>().onStep = () => steps++);
-        host.Step();
+        var seen = 0f;
+        host.BuildScene(() =>
+        {
+            var go = new GameObject("p");
+            go.AddComponent<StepCounter>().onStep = () => steps++;
+            go.AddComponent<FrameClock>().onUpdate = () => seen = Time.deltaTime;
+        });
+        Time.timeScale = scale;
+        host.Step(7);
         steps = 0;
-        host.FrameTime = 2f;
+        var before = Time.time;
+        host.FrameTime = stall;
         host.Step();
-        // A 2 s stall is cut to 1/3 s of game time and at most 8 physics steps.
-        Assert.Equal(Time.maximumFixedStepsPerFrame, steps);
-        Assert.Equal(1f / 3f, Time.deltaTime, 5);
-        steps = 0;
-        host.FrameTime = 0.02f;
-        host.Step();
-        Assert.Equal(1, steps);
+
+        Assert.Equal(stallSteps, steps);
+        Assert.Equal(frameTime, seen, 4);
+        Assert.Equal(frameTime, Time.time - before, 4);
+        host.FrameTime = 1f / 60f;
+        for (var i = 0; i < 200; i++)
+        {
+            var offset = Time.time - Time.fixedTime;
+            Assert.InRange(offset, -1e-4f, Time.fixedDeltaTime);
+            host.Step();
+        }
     }
 
     private sealed class StepCounter : Behaviour
@@ -212,5 +230,12 @@ public sealed class SequenceTests
         public Action onStep = () => { };
 
         protected override void FixedUpdate() => onStep();
+    }
+
+    private sealed class FrameClock : Behaviour
+    {
+        public Action onUpdate = () => { };
+
+        protected override void Update() => onUpdate();
     }
 }

@@ -1,4 +1,5 @@
 using Blackridge.Engine.Input;
+using Blackridge.Engine.Storage;
 using Blackridge.Engine.Tests.Support;
 using EngineInput = Blackridge.Engine.Input.Input;
 
@@ -164,7 +165,7 @@ public sealed class InputMapTests
               // Jump on J only; everything else stays as shipped.
               "inputs": [
                 { "name": "Jump", "positive": ["J", "joystickbutton0"] },
-                { "name": "Lean", "source": "Buttons", "negative": ["Q"], "positive": ["GamepadAxis4+"], "gravity": 2, "sensitivity": 2, "snap": true },
+                { "name": "Crouch", "source": "Buttons", "negative": ["Q"], "positive": ["GamepadAxis4+"], "gravity": 2, "sensitivity": 2, "snap": true },
               ]
             }
             """);
@@ -205,6 +206,93 @@ public sealed class InputMapTests
         Assert.Contains(path, error.Line, StringComparison.Ordinal);
         Assert.Same(InputBindings.Defaults, EngineInput.bindings);
         Assert.Equal(contents, File.ReadAllText(path));
+    }
+
+    // \u00FF and \u00C3 stand for raw bytes: the file is written one byte per character.
+    [Theory]
+    [InlineData("{\"format\": \"1\", \"inputs\": []}", "\"format\"")]
+    [InlineData("{\"format\": true, \"inputs\": []}", "\"format\"")]
+    [InlineData("{\"format\": null, \"inputs\": []}", "\"format\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Jmup\", \"positive\": [\"Space\"]}]}", "\"Jmup\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"jump\", \"positive\": [\"Space\"]}]}", "\"jump\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Jump\", \"positive\": [\"JoystickButton15,Z\"]}]}", "\"JoystickButton15,Z\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Jump\", \"positive\": [\"A,B\"]}]}", "\"A,B\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Jump\", \"positive\": [\"Space, A\"]}]}", "\"Space, A\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Jump\", \"positive\": [\" Space\"]}]}", "\" Space\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Jump\", \"positive\": [\"Count\"]}]}", "\"Count\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Jump\", \"positive\": [7]}]}", "\"7\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Mouse X\", \"source\": \" 1\"}]}", "\" 1\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Mouse X\", \"source\": \"1\"}]}", "\"1\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Mouse X\", \"source\": \"MouseX,Wheel\"}]}", "\"MouseX,Wheel\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Mouse X\", \"source\": \"Gamepad\", \"axis\": \"2\"}]}", "\"axis\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Jump\", \"positive\": \"Space\"}]}", "\"positive\"")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Ju\u00FFmp\"}]}", "input 1")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Jump\"}, {\"name\": \"Jump\", \"positive\": [\"\u00C3(\"]}]}", "input 2")]
+    [InlineData("{\"format\": 1, \"inputs\": [{\"name\": \"Jump\", \"pos\u00FFitive\": [\"J\"]}]}", "input 1")]
+    public void ABadEntryIsNamedInTheOneLineAndTheDefaultsAreUsed(string contents, string named)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(InputBindingsFile.FileName);
+        File.WriteAllBytes(path, System.Text.Encoding.Latin1.GetBytes(contents));
+        using var host = new HeadlessHost();
+        EngineInput.LoadBindings(path);
+        var error = Assert.Single(host.Log.Entries).Line;
+        Assert.Contains(path, error, StringComparison.Ordinal);
+        Assert.Contains(named, error, StringComparison.Ordinal);
+        Assert.Same(InputBindings.Defaults, EngineInput.bindings);
+        host.Step();
+        Assert.Equal(System.Text.Encoding.Latin1.GetBytes(contents), File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void EveryShippedInputNameCanBeRebound()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(InputBindingsFile.FileName);
+        var names = InputBindings.Defaults.Entries.Select(e => e.name).Distinct().ToArray();
+        File.WriteAllText(path, "{\"format\": 1, \"inputs\": [" + string.Join(",", names.Select(n => $"{{\"name\": \"{n}\", \"positive\": [\"Keypad5\"]}}")) + "]}");
+        using var host = new HeadlessHost();
+        EngineInput.LoadBindings(path);
+        Assert.Empty(host.Log.Entries);
+        Assert.All(EngineInput.bindings.Entries, e => Assert.Equal([BoundControl.Key(KeyCode.Keypad5)], e.positive));
+    }
+
+    [Theory]
+    [MemberData(nameof(OddFile.Kinds), MemberType = typeof(OddFile))]
+    public void WhatIsNoFileIsMovedAsideWithOneLineAndTheDefaultsAreUsed(string kind)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(InputBindingsFile.FileName);
+        OddFile.Make(kind, path);
+        using var host = new HeadlessHost();
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        EngineInput.LoadBindings(path);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 256 * 1024);
+
+        var error = Assert.Single(host.Log.Entries).Line;
+        Assert.Contains("cannot be read", error, StringComparison.Ordinal);
+        Assert.Contains("input.corrupt-", error, StringComparison.Ordinal);
+        Assert.Same(InputBindings.Defaults, EngineInput.bindings);
+        Assert.Single(Directory.GetFileSystemEntries(dir.Path), p => Path.GetFileName(p).StartsWith("input.corrupt-", StringComparison.Ordinal));
+        Assert.False(File.Exists(path + AtomicFile.TempSuffix));
+
+        // The next start finds no file and writes the defaults for the player to edit.
+        EngineInput.LoadBindings(path);
+        Assert.Equal(InputBindings.Defaults.Entries.Count, InputBindingsFile.Parse(File.ReadAllBytes(path)).Count);
+        Assert.Single(host.Log.Entries);
+    }
+
+    [Fact]
+    public void DefaultsThatCannotBeWrittenAreOneLine()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("blocker"), "");
+        var path = Path.Combine(dir.File("blocker"), InputBindingsFile.FileName);
+        using var host = new HeadlessHost();
+        EngineInput.LoadBindings(path);
+        Assert.Contains(path, Assert.Single(host.Log.Errors), StringComparison.Ordinal);
+        Assert.Same(InputBindings.Defaults, EngineInput.bindings);
     }
 
     [Fact]

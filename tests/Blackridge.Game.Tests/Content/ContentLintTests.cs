@@ -1,14 +1,14 @@
 using System.Reflection;
-using Blackridge.Content;
 using Blackridge.Content.Hud;
 using Blackridge.Content.Levels;
 using Blackridge.Content.Scenes;
 using Blackridge.Content.Templates.Enemies;
+using Blackridge.Content;
 using Blackridge.Engine.Audio;
 using Blackridge.Engine.Physics;
 using Blackridge.Engine.Rendering;
 using Blackridge.Engine.UI;
-using Blackridge.Game.Kits;
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Kits.FirstPerson;
 using Blackridge.Game.Session;
 
@@ -170,7 +170,7 @@ public sealed class ContentLintTests
 
     private static IEnumerable<Prefab> AllTemplates() =>
         BlackridgeLevels.Waves.SelectMany(w => w)
-            .Concat([TrooperTemplate.Leader, TrooperTemplate.Follower, TrooperTemplate.Bullet, TrooperTemplate.Body, KitSoldierTemplate.Body, KillPopupTemplate.Prefab])
+            .Concat([TrooperTemplate.Leader, TrooperTemplate.Follower, TrooperTemplate.Bullet, TrooperTemplate.Body, SoldierTemplate.Body, KillPopupTemplate.Prefab])
             .Distinct();
 
     private static bool Drawable(string text) => text.All(c => c == '\n' || c is >= ' ' and <= '~');

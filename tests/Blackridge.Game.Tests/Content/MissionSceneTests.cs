@@ -1,4 +1,7 @@
+using Blackridge.Content;
 using Blackridge.Content.Hud;
+using Blackridge.Engine.Audio;
+using Blackridge.Engine.Diagnostics;
 using Blackridge.Engine.Scenes;
 using Blackridge.Content.Levels;
 using Blackridge.Content.Scenes;
@@ -25,7 +28,7 @@ public sealed class MissionSceneTests
         Assert.StartsWith("LEVEL 1", run.Panels.InstructionText.text, StringComparison.Ordinal);
         Assert.False(run.Panels.Timer.activeSelf);
         Assert.Equal("0/6", run.Manager.enemiesCount.text);
-        Assert.Empty(host.Log.Errors);
+        Assert.True(!host.Log.Errors.Any(), string.Join("\n", host.Log.Errors));
     }
 
     [Fact]
@@ -58,7 +61,7 @@ public sealed class MissionSceneTests
         Assert.False(run.Pilot.dead);
         // A real fight: the enemies reached the stand-in and hurt it on the way.
         Assert.True(run.Pilot.damageTaken > 0f);
-        Assert.True(run.Pilot.hitsScored >= 6);
+        Assert.True(run.Pilot.shotsStruck >= 6);
         var results = panel.GetComponent<CompletePanal>()!;
         // Kills in the 2 s before the panel count too.
         var kills = Prefs.GetInt(StoredKeys.Kills);
@@ -84,10 +87,10 @@ public sealed class MissionSceneTests
     public void TheLastLevelEndsOnTheFinalPanel()
     {
         using var host = MissionRun.Host(seed: 9);
-        GameManager.Instance.CurrentLevel = BlackridgeLevels.Levels.Length;
-        GameManager.Instance.SessionStatus = 1;
+        // Progress has reached the last level, and the player picks it from the list.
+        Preferences.Instance.Level = BlackridgeLevels.Levels.Length;
         var run = new MissionRun(host);
-        run.Open();
+        run.Open(level: BlackridgeLevels.Levels.Length);
         MissionRun.Press(run.Panels.Instruction_Panel, "StartButton");
 
         var panel = run.PlayToEnd(maxGameSeconds: 200f);
@@ -121,12 +124,61 @@ public sealed class MissionSceneTests
 
         MissionRun.Press(panel, "MenuButton");
         host.Step();
-        Assert.Equal(MainMenuPlaceholderScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Equal(MainMenuScene.Name, SceneManager.GetActiveScene().name);
         Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
-        var back = EngineObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "BackButton");
-        back.Press();
+        // The result panel stopped time; the menu starts it again, and its way back into play is there.
         host.Step();
-        Assert.Equal(GameplayScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Contains(EngineObject.FindObjectsOfType<Button>(), b => b.gameObject.name == "PlayButton" && b.interactable);
         Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void FiftyLoadsOfTheMissionKeepOneSetOfSoundsOnTheDevice()
+    {
+        // Coarse frames: the sounds played matter here, not the fight.
+        using var host = new HeadlessHost(BuildList.Scenes, seed: 3, frameTime: 0.1f);
+        var device = new CountingSoundDevice();
+        using var bank = new SoundBank<int>(device);
+        AudioListener.output = bank;
+        var seen = new List<(int Sounds, int Voices)>();
+        for (var load = 0; load < 50; load++)
+        {
+            host.LoadScene(GameplayScene.BuildIndex);
+            var run = new MissionRun(host);
+            host.RunUntil(() => run.Panels.Instruction_Panel.activeInHierarchy, 30, "briefing");
+            MissionRun.Press(run.Panels.Instruction_Panel, "StartButton");
+            // Long enough for the ambience and the first shots.
+            host.StepSeconds(9f);
+            bank.Sweep();
+            seen.Add((device.Sounds, device.Voices));
+        }
+
+        // Every sound was made and sent to the device once, however many scenes played it.
+        Assert.True(device.Sounds > 3, $"{device.Sounds} sounds");
+        Assert.All(device.Loads, l => Assert.Equal(1, l.Value));
+        Assert.Equal(device.Loads.Count, device.Sounds);
+        // Voices come and go with the sources and one-shots of each scene, but do not pile up.
+        Assert.True(seen.Skip(25).Max(s => s.Voices) <= seen.Take(25).Max(s => s.Voices), string.Join(" ", seen));
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHostKeepsLogLinesAndEventsOnlyWhenAskedTo(bool record)
+    {
+        using var host = new HeadlessHost(BuildList.Scenes, seed: 5, MissionRun.FrameTime, record: record);
+        var console = new RecordingLog();
+        Log.AddSink(console);
+        var run = new MissionRun(host);
+        run.Open();
+        MissionRun.Press(run.Panels.Instruction_Panel, "StartButton");
+        host.StepSeconds(3f);
+
+        // The lines still reach the run's own output either way.
+        Assert.Contains(console.Lines, l => l.StartsWith("Analytics: Mission_Started", StringComparison.Ordinal));
+        Assert.Equal(record, host.Log.Entries.Count > 0);
+        Assert.Equal(record, AnalyticsSdk.Events.Count > 0);
     }
 }

@@ -1,6 +1,6 @@
 using Blackridge.Content.Hud;
 using Blackridge.Engine.Physics;
-using Blackridge.Game.Behaviours;
+using Blackridge.Game.StandIn;
 
 namespace Blackridge.Game.Tests.Content;
 

@@ -36,17 +36,17 @@ public static class Arena
     }
 
     /// <summary>A kit soldier with its brain switched on, facing along +Z unless told otherwise.</summary>
-    public static AI KitSoldier(Vector3 position, float yaw = 0f)
+    public static AI Soldier(Vector3 position, float yaw = 0f)
     {
-        var soldier = EngineObject.Instantiate(KitSoldierTemplate.Prefab, position, Rotations.Euler(0f, yaw, 0f));
+        var soldier = EngineObject.Instantiate(SoldierTemplate.Prefab, position, Rotations.Euler(0f, yaw, 0f));
         var ai = soldier.GetComponent<AI>()!;
         ai.enabled = true;
         return ai;
     }
 
-    public static EnemySoldier Trooper(Vector3 position, float yaw = 0f, bool leader = false) =>
+    public static TrooperAI Trooper(Vector3 position, float yaw = 0f, bool leader = false) =>
         EngineObject.Instantiate(leader ? TrooperTemplate.Leader : TrooperTemplate.Follower, position, Rotations.Euler(0f, yaw, 0f))
-            .GetComponent<EnemySoldier>()!;
+            .GetComponent<TrooperAI>()!;
 
     public static WaypointGroup Route(string name, params Vector3[] points)
     {

@@ -1,14 +1,14 @@
+using Blackridge.Content.Templates.Enemies;
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;
-using Blackridge.Content.Templates.Enemies;
-using Blackridge.Game.Kits;
 
 namespace Blackridge.Game.Tests.Enemies;
 
 public sealed class EnemyCombatTests
 {
     [Fact]
-    public void KitSoldierShootsAtItsFireRateWithItselfAsTheAttacker()
+    public void SoldierShootsAtItsFireRateWithItselfAsTheAttacker()
     {
         using var host = new HeadlessHost();
         AI? ai = null;
@@ -17,14 +17,14 @@ public sealed class EnemyCombatTests
         {
             Arena.Ground();
             player = Arena.Player<PlayerStandIn>(new Vector3(0f, 0f, 8f));
-            ai = Arena.KitSoldier(Vector3.Zero);
+            ai = Arena.Soldier(Vector3.Zero);
             ai.shotSpread = 0f;
         });
         host.StepSeconds(6f);
         // Half a second to get its bearings, one shot on sight, then one every 0.6 s: 10 in 6 s.
         Assert.InRange(ai!.shotsFired, 9, 11);
         Assert.Equal(ai.shotsFired, player!.hits.Count);
-        Assert.All(player.hits, h => Assert.Equal((EnemyTuning.KitShotDamage, ai.transform, false), (h.Damage, h.Attacker, h.Melee)));
+        Assert.All(player.hits, h => Assert.Equal((EnemyTuning.SoldierShotDamage, ai.transform, false), (h.Damage, h.Attacker, h.Melee)));
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class EnemyCombatTests
         {
             Arena.Ground();
             player = Arena.Player<PlayerStandIn>(new Vector3(0f, 0f, 24f));
-            ai = Arena.KitSoldier(Vector3.Zero);
+            ai = Arena.Soldier(Vector3.Zero);
             ai.walkSpeed = 0f;
             ai.fireInterval = 0.05f;
         });
@@ -47,7 +47,7 @@ public sealed class EnemyCombatTests
     }
 
     [Fact]
-    public void KitSoldierStrikesAPlayerWithinReach()
+    public void SoldierStrikesAPlayerWithinReach()
     {
         using var host = new HeadlessHost();
         AI? ai = null;
@@ -56,12 +56,12 @@ public sealed class EnemyCombatTests
         {
             Arena.Ground();
             player = Arena.Player<PlayerStandIn>(new Vector3(0f, 0f, 1.4f));
-            ai = Arena.KitSoldier(Vector3.Zero);
+            ai = Arena.Soldier(Vector3.Zero);
         });
         host.StepSeconds(2f);
         Assert.Equal(0, ai!.shotsFired);
         Assert.Equal(2, player!.hits.Count);
-        Assert.All(player.hits, h => Assert.Equal((EnemyTuning.KitMeleeDamage, ai.transform, true), (h.Damage, h.Attacker, h.Melee)));
+        Assert.All(player.hits, h => Assert.Equal((EnemyTuning.SoldierMeleeDamage, ai.transform, true), (h.Damage, h.Attacker, h.Melee)));
     }
 
     [Fact]
@@ -73,18 +73,18 @@ public sealed class EnemyCombatTests
         {
             Arena.Ground();
             rig = Arena.Player<ArcadeStandIn>(new Vector3(0f, 0f, 8f));
-            Arena.KitSoldier(Vector3.Zero).shotSpread = 0f;
+            Arena.Soldier(Vector3.Zero).shotSpread = 0f;
         });
         host.StepSeconds(1f);
         Assert.NotEmpty(rig!.hits);
-        Assert.All(rig.hits, d => Assert.Equal(EnemyTuning.KitShotDamage, d));
+        Assert.All(rig.hits, d => Assert.Equal(EnemyTuning.SoldierShotDamage, d));
     }
 
     [Fact]
     public void TrooperBulletsFlyToThePlayerAndHitWithTheShooterAsAttacker()
     {
         using var host = new HeadlessHost();
-        EnemySoldier? trooper = null;
+        TrooperAI? trooper = null;
         PlayerStandIn? player = null;
         host.BuildScene(() =>
         {
@@ -102,7 +102,7 @@ public sealed class EnemyCombatTests
         Assert.InRange(inFlight[0].transform.position.Z, 1f, 5f);
         Assert.Empty(player!.hits);
         host.RunUntil(() => player.hits.Count > 0, 60, "round arrived");
-        Assert.Equal((EnemyTuning.PackageBulletDamage, trooper!.transform, false), player.hits[0]);
+        Assert.Equal((EnemyTuning.TrooperBulletDamage, trooper!.transform, false), player.hits[0]);
         // The direct hit is the only one: the target component does not pass it on a second time.
         host.StepSeconds(2f);
         Assert.Equal(0f, player.GetComponent<PlayerTarget>()!.damageTaken);

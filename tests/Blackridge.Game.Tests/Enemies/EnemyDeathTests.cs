@@ -1,6 +1,6 @@
-using Blackridge.Engine.Animation;
 using Blackridge.Content.Templates.Enemies;
-using Blackridge.Game.Kits;
+using Blackridge.Engine.Animation;
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;
 using Blackridge.Game.Player;
@@ -12,12 +12,12 @@ namespace Blackridge.Game.Tests.Enemies;
 public sealed class EnemyDeathTests
 {
     /// <summary>A level of the given objective with one enemy of each kind standing far from the player.</summary>
-    private static (GameplayScene Scene, CharacterDamage Kit, EnemyHealth Trooper, GameObject DeathCamera) Open(
+    private static (StagedScene Scene, CharacterDamage Soldier, EnemyHealth Trooper, GameObject DeathCamera) Open(
         HeadlessHost host, int objective, int level = 1)
     {
-        var builder = new GameplaySceneBuilder();
+        var builder = new StagedSceneBuilder();
         builder.Levels.Clear();
-        for (var i = 0; i < 3; i++) builder.Levels.Add(new LevelPlan(objective));
+        for (var i = 0; i < 3; i++) builder.Levels.Add(new StagedLevel(objective));
         CharacterDamage? kit = null;
         EnemyHealth? trooper = null;
         GameObject? deathCamera = null;
@@ -26,7 +26,7 @@ public sealed class EnemyDeathTests
             Arena.Ground();
             deathCamera = new GameObject("DeathCamera");
             deathCamera.SetActive(false);
-            kit = EngineObject.Instantiate(KitSoldierTemplate.Prefab, new Vector3(0f, 0f, 80f), Quaternion.Identity).GetComponent<CharacterDamage>()!;
+            kit = EngineObject.Instantiate(SoldierTemplate.Prefab, new Vector3(0f, 0f, 80f), Quaternion.Identity).GetComponent<CharacterDamage>()!;
             trooper = EngineObject.Instantiate(TrooperTemplate.Follower, new Vector3(6f, 0f, 80f), Quaternion.Identity).GetComponent<EnemyHealth>()!;
             kit.deathCamera = deathCamera;
             trooper.deathCamera = deathCamera;
@@ -44,8 +44,8 @@ public sealed class EnemyDeathTests
     {
         using var host = new HeadlessHost();
         var (_, kit, trooper, _) = Open(host, objective: 5, level: 3);
-        Assert.Equal(EnemyTuning.KitHitPoints + 15f, kit.hitPoints);
-        Assert.Equal(EnemyTuning.PackageHealth + 15f, trooper.currentHealth);
+        Assert.Equal(EnemyTuning.SoldierHitPoints + 15f, kit.hitPoints);
+        Assert.Equal(EnemyTuning.TrooperHealth + 15f, trooper.currentHealth);
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public sealed class EnemyDeathTests
     }
 
     [Fact]
-    public void AKitSoldierDiesOnceAndFallsAsItsBody()
+    public void ASoldierDiesOnceAndFallsAsItsBody()
     {
         using var host = new HeadlessHost();
         var (scene, kit, _, _) = Open(host, objective: 5);
@@ -107,7 +107,7 @@ public sealed class EnemyDeathTests
         Assert.True(trooper.dead);
         Assert.Equal((0, 4, 1), (scene.Manager.currentKills, scene.Manager.Objectives, Prefs.GetInt(StoredKeys.Kills)));
         Assert.Null(trooper.deadBodyObject);
-        var brain = trooper.GetComponent<EnemySoldier>()!;
+        var brain = trooper.GetComponent<TrooperAI>()!;
         Assert.Equal((false, false), (brain.enabled, brain.engaged));
         host.Step(5);
         Assert.Null(trooper.deadBodyObject);

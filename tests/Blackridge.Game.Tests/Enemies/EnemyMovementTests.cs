@@ -1,5 +1,5 @@
 using Blackridge.Content.Templates.Enemies;
-using Blackridge.Game.Kits;
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;
 
@@ -8,14 +8,14 @@ namespace Blackridge.Game.Tests.Enemies;
 public sealed class EnemyMovementTests
 {
     [Fact]
-    public void KitSoldierWalksItsRouteInALoop()
+    public void SoldierWalksItsRouteInALoop()
     {
         using var host = new HeadlessHost();
         AI? ai = null;
         host.BuildScene(() =>
         {
             Arena.Ground();
-            ai = Arena.KitSoldier(Vector3.Zero);
+            ai = Arena.Soldier(Vector3.Zero);
             ai.waypointGroup = Arena.Route("Route A", new Vector3(0f, 0f, 6f), new Vector3(6f, 0f, 6f));
         });
         var corner = new Vector3(6f, 0f, 6f);
@@ -34,7 +34,7 @@ public sealed class EnemyMovementTests
         host.BuildScene(() =>
         {
             Arena.Ground();
-            for (var i = 0; i < 20; i++) ai = Arena.KitSoldier(new Vector3(i * 3f, 0f, 0f));
+            for (var i = 0; i < 20; i++) ai = Arena.Soldier(new Vector3(i * 3f, 0f, 0f));
         });
         host.StepSeconds(EnemyTuning.ReactionTime + 0.5f);
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -54,7 +54,7 @@ public sealed class EnemyMovementTests
             Arena.Ground();
             Arena.Wall(new Vector3(0f, 1.5f, 5f), new Vector3(8f, 3f, 0.5f));
             player = Arena.Player<PlayerStandIn>(new Vector3(0f, 0f, 12f));
-            ai = Arena.KitSoldier(Vector3.Zero);
+            ai = Arena.Soldier(Vector3.Zero);
             ai.huntPlayer = true;
         });
         host.StepSeconds(EnemyTuning.ReactionTime + 0.05f);
@@ -68,8 +68,8 @@ public sealed class EnemyMovementTests
     public void AHitOnOneTrooperBringsTheWholeSquad()
     {
         using var host = new HeadlessHost();
-        EnemySoldier? leader = null;
-        EnemySoldier[] followers = [];
+        TrooperAI? leader = null;
+        TrooperAI[] followers = [];
         host.BuildScene(() =>
         {
             Arena.Ground();
@@ -91,7 +91,7 @@ public sealed class EnemyMovementTests
     public void FollowersKeepTheirPlaceBehindAWalkingLeader()
     {
         using var host = new HeadlessHost();
-        EnemySoldier? leader = null;
+        TrooperAI? leader = null;
         SquadFollower[] followers = [];
         host.BuildScene(() =>
         {
@@ -113,13 +113,13 @@ public sealed class EnemyMovementTests
     public void AWaveTrooperWaitsForTheSpawnersSwitchesThenHunts()
     {
         using var host = new HeadlessHost();
-        EnemySoldier? trooper = null;
+        TrooperAI? trooper = null;
         PlayerStandIn? player = null;
         host.BuildScene(() =>
         {
             Arena.Ground();
             player = Arena.Player<PlayerStandIn>(new Vector3(0f, 0f, -60f));
-            trooper = EngineObject.Instantiate(TrooperTemplate.Wave, Vector3.Zero, Quaternion.Identity).GetComponent<EnemySoldier>()!;
+            trooper = EngineObject.Instantiate(TrooperTemplate.Wave, Vector3.Zero, Quaternion.Identity).GetComponent<TrooperAI>()!;
         });
         host.StepSeconds(2f);
         Assert.Equal(Vector3.Zero, trooper!.transform.position);

@@ -1,4 +1,4 @@
-using Blackridge.Game.Kits;
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Kits.FirstPerson;
 
 namespace Blackridge.Game.Tests.Enemies;
@@ -13,7 +13,7 @@ public sealed class EnemySenseTests
     [InlineData(10f, 18f, false, true)] // 29 degrees off the nose: inside the 110 degree cone
     [InlineData(18f, 6f, false, false)] // 72 degrees off: outside it
     [InlineData(0f, 20f, true, false)] // ahead, behind a wall
-    public void KitSoldierSeesThePlayerOnlyInRangeInItsConeAndInTheOpen(float x, float z, bool wall, bool sees)
+    public void SoldierSeesThePlayerOnlyInRangeInItsConeAndInTheOpen(float x, float z, bool wall, bool sees)
     {
         using var host = new HeadlessHost();
         AI? ai = null;
@@ -22,7 +22,7 @@ public sealed class EnemySenseTests
             Arena.Ground();
             if (wall) Arena.Wall(new Vector3(0f, 1.5f, 10f), new Vector3(6f, 3f, 0.5f));
             Arena.Player<PlayerStandIn>(new Vector3(x, 0f, z));
-            ai = Arena.KitSoldier(Vector3.Zero);
+            ai = Arena.Soldier(Vector3.Zero);
             ai.fireInterval = 1000f;
         });
         host.StepSeconds(EnemyTuning.ReactionTime + 0.05f);
@@ -39,7 +39,7 @@ public sealed class EnemySenseTests
         {
             Arena.Ground();
             player = Arena.Player<PlayerStandIn>(new Vector3(0f, 0f, -15f));
-            ai = Arena.KitSoldier(Vector3.Zero);
+            ai = Arena.Soldier(Vector3.Zero);
         });
         host.Step(30);
         Assert.False(ai!.Sight.seesPlayer);

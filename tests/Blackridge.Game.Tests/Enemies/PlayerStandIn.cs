@@ -1,4 +1,4 @@
-using Blackridge.Game.Kits;
+using Blackridge.Game.Kits.Enemies;
 
 namespace Blackridge.Game.Tests.Enemies;
 

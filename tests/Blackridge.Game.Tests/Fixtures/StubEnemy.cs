@@ -8,7 +8,7 @@ namespace Blackridge.Game.Tests.Fixtures;
 /// </summary>
 public sealed class StubEnemy : Behaviour
 {
-    public bool packageKind;
+    public bool trooperKind;
     public float configuredHealth = 100f;
     public float health;
     public bool dead;
@@ -30,9 +30,9 @@ public sealed class StubEnemy : Behaviour
     {
         if (dead) return;
         dead = true;
-        if (packageKind) EnemyReports.OnPackageEnemyDeath();
-        else EnemyReports.OnKitEnemyDeath();
-        EnemyReports.FinishDeath(packageKind ? 0.2f : 0.6f, deathCamera);
+        if (trooperKind) EnemyReports.OnTrooperDeath();
+        else EnemyReports.OnSoldierDeath();
+        EnemyReports.FinishDeath(trooperKind ? 0.2f : 0.6f, deathCamera);
         Destroy(gameObject);
     }
 }

@@ -16,19 +16,19 @@ public sealed class MissionScenario
 {
     public const int EnemyCount = 6;
 
-    public GameplaySceneBuilder Builder { get; } = new();
+    public StagedSceneBuilder Builder { get; } = new();
 
-    public GameplayScene Scene => Builder.Scene;
+    public StagedScene Scene => Builder.Scene;
 
     public ScriptedTarget Target { get; private set; } = null!;
 
     public MissionScenario(float timeLimit, bool targetArmed)
     {
         Builder.Levels.Clear();
-        Builder.Levels.Add(new LevelPlan(EnemyCount, Timed: true, Time: timeLimit, Instruction: "Hold the crossing"));
-        Builder.Levels.Add(new LevelPlan(EnemyCount));
-        Builder.Waves.Add(new WavePlan(2, KitSoldierTemplate.Prefab, KitSoldierTemplate.Prefab));
-        Builder.Waves.Add(new WavePlan(2, TrooperTemplate.Wave, KitSoldierTemplate.Prefab));
+        Builder.Levels.Add(new StagedLevel(EnemyCount, Timed: true, Time: timeLimit, Instruction: "Hold the crossing"));
+        Builder.Levels.Add(new StagedLevel(EnemyCount));
+        Builder.Waves.Add(new WavePlan(2, SoldierTemplate.Prefab, SoldierTemplate.Prefab));
+        Builder.Waves.Add(new WavePlan(2, TrooperTemplate.Wave, SoldierTemplate.Prefab));
         Builder.Extras = scene =>
         {
             Arena.Ground();
@@ -49,7 +49,7 @@ public sealed class MissionScenario
             var follower = EngineObject.Instantiate(TrooperTemplate.Follower, new Vector3(-12f, 0f, 28f), Quaternion.Identity);
             leader.GetComponent<SquadLeader>()!.SetSquad([follower.GetComponent<SquadFollower>()!]);
             // The squad walks a beat behind the cover until it comes into the open.
-            leader.GetComponent<EnemySoldier>()!.patrolPoints = [Point("Beat0", new Vector3(-10f, 0f, 30f)), Point("Beat1", new Vector3(-2f, 0f, 24f))];
+            leader.GetComponent<TrooperAI>()!.patrolPoints = [Point("Beat0", new Vector3(-10f, 0f, 30f)), Point("Beat1", new Vector3(-2f, 0f, 24f))];
         };
     }
 

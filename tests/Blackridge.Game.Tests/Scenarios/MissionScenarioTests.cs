@@ -39,9 +39,9 @@ public sealed class MissionScenarioTests
 
         // Both kinds found the target and hurt it before they fell.
         var attackers = mission.Target.hits.Select(h => h.Attacker?.name).ToHashSet();
-        Assert.Contains("KitSoldier", attackers);
+        Assert.Contains("Soldier", attackers);
         Assert.Contains(attackers, a => a?.StartsWith("Trooper", StringComparison.Ordinal) == true || a == "WaveTrooper");
-        Assert.All(mission.Target.hits, h => Assert.False(h.Melee && h.Attacker?.name != "KitSoldier"));
+        Assert.All(mission.Target.hits, h => Assert.False(h.Melee && h.Attacker?.name != "Soldier"));
 
         Assert.Empty(EngineObject.FindObjectsOfType<CharacterDamage>());
         Assert.Empty(EngineObject.FindObjectsOfType<EnemyHealth>());

@@ -1,5 +1,5 @@
 using Blackridge.Engine.Physics;
-using Blackridge.Game.Kits;
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;
 
@@ -26,7 +26,8 @@ public sealed class ScriptedTarget : Behaviour, IPlayerDamageable
 
     public int shots { get; private set; }
 
-    public int hitsScored { get; private set; }
+    /// <summary>Shots whose ray struck anything: an enemy, a wall or the ground.</summary>
+    public int shotsStruck { get; private set; }
 
     public void ApplyDamage(float damage, Transform? attacker, bool isMeleeAttack) => hits.Add((damage, attacker, isMeleeAttack));
 
@@ -40,7 +41,7 @@ public sealed class ScriptedTarget : Behaviour, IPlayerDamageable
         shots++;
         var aim = enemy.position + new Vector3(0f, 1.2f, 0f);
         if (!Physics.Raycast(eye, Vector3.Normalize(aim - eye), out var hit, range, ~(1 << Layer))) return;
-        hitsScored++;
+        shotsStruck++;
         var damage = shots % headShotEvery == 0 ? headShotDamage : shotDamage;
         hit.collider.gameObject.SendMessageUpwards("Damage", damage);
     }

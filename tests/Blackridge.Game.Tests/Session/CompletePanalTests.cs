@@ -5,11 +5,11 @@ namespace Blackridge.Game.Tests.Session;
 
 public sealed class CompletePanalTests
 {
-    private static GameplayScene Open(HeadlessHost host, int level, params LevelPlan[] levels)
+    private static StagedScene Open(HeadlessHost host, int level, params StagedLevel[] levels)
     {
         GameManager.Instance.CurrentLevel = level;
         GameManager.Instance.SessionStatus = 1;
-        var builder = new GameplaySceneBuilder();
+        var builder = new StagedSceneBuilder();
         builder.Levels.Clear();
         builder.Levels.AddRange(levels);
         var scene = builder.Load(host);
@@ -25,7 +25,7 @@ public sealed class CompletePanalTests
     public void CountersShowTwoDigitsAtLeast(int kills, int heads, string killsText, string headsText)
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, 1, new LevelPlan(5), new LevelPlan(5));
+        var scene = Open(host, 1, new StagedLevel(5), new StagedLevel(5));
         Prefs.SetInt("kills", kills);
         Prefs.SetInt("headShot", heads);
         scene.Panels.LevelComplete.SetActive(true);
@@ -39,7 +39,7 @@ public sealed class CompletePanalTests
     public void TimeShowsWhatWasLeftOrTheConfiguredTime(bool timed, float left, string expected)
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, 1, new LevelPlan(5, timed, timed ? 90f : left), new LevelPlan(5));
+        var scene = Open(host, 1, new StagedLevel(5, timed, timed ? 90f : left), new StagedLevel(5));
         scene.Manager.LevelTime = left;
         scene.Panels.LevelComplete.SetActive(true);
         Assert.Equal(expected, scene.LevelCompletePanel.time.text);
@@ -50,7 +50,7 @@ public sealed class CompletePanalTests
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
         Preferences.Instance.Coins = 40;
-        var scene = Open(host, 2, new LevelPlan(1), new LevelPlan(1), new LevelPlan(1));
+        var scene = Open(host, 2, new StagedLevel(1), new StagedLevel(1), new StagedLevel(1));
         Prefs.SetInt("kills", 5);
         scene.Manager.TestObjectiveCompleteBtnClick();
         host.StepSeconds(2.1f);
@@ -61,11 +61,29 @@ public sealed class CompletePanalTests
         Assert.Equal(190, ((MemoryPrefsStore)host.Store).Saved["coins"].intValue);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 100, int.MaxValue)]
+    [InlineData(int.MaxValue - 150, int.MaxValue)]
+    [InlineData(int.MaxValue - 151, int.MaxValue - 1)]
+    [InlineData(int.MinValue, int.MinValue + 150)]
+    public void ThePurseStopsAtTheTopInsteadOfWrappingToADebt(int before, int after)
+    {
+        using var host = new HeadlessHost(frameTime: 0.05f);
+        Preferences.Instance.Coins = before;
+        var scene = Open(host, 2, new StagedLevel(1), new StagedLevel(1), new StagedLevel(1));
+        scene.Manager.TestObjectiveCompleteBtnClick();
+        host.StepSeconds(2.1f);
+        Assert.Equal("complete", scene.Outcome);
+        Assert.Equal(after, Preferences.Instance.Coins);
+        Assert.Equal(after, ((MemoryPrefsStore)host.Store).Saved["coins"].intValue);
+    }
+
     [Fact]
     public void TheLastLevelPaysOnTheFinalPanel()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
-        var scene = Open(host, 3, new LevelPlan(1), new LevelPlan(1), new LevelPlan(1));
+        var scene = Open(host, 3, new StagedLevel(1), new StagedLevel(1), new StagedLevel(1));
         scene.Manager.TestObjectiveCompleteBtnClick();
         host.StepSeconds(2.1f);
         Assert.Equal("final", scene.Outcome);

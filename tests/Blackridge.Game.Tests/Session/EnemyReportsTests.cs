@@ -5,7 +5,7 @@ namespace Blackridge.Game.Tests.Session;
 
 public sealed class EnemyReportsTests
 {
-    private static GameplayScene Open(HeadlessHost host, GameplaySceneBuilder builder)
+    private static StagedScene Open(HeadlessHost host, StagedSceneBuilder builder)
     {
         var scene = builder.Load(host);
         host.Step();
@@ -15,11 +15,11 @@ public sealed class EnemyReportsTests
         return scene;
     }
 
-    private static GameplaySceneBuilder WithWave(int count, params Prefab[] enemies)
+    private static StagedSceneBuilder WithWave(int count, params Prefab[] enemies)
     {
-        var b = new GameplaySceneBuilder();
+        var b = new StagedSceneBuilder();
         b.Waves.Add(new WavePlan(count, enemies));
-        b.Waves.Add(new WavePlan(1, TestEnemies.Kit("Late")));
+        b.Waves.Add(new WavePlan(1, TestEnemies.Soldier("Late")));
         return b;
     }
 
@@ -37,7 +37,7 @@ public sealed class EnemyReportsTests
     public void OnlyHitsAboveTwoHundredAreHeadShots()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new GameplaySceneBuilder());
+        var scene = Open(host, new StagedSceneBuilder());
         EnemyReports.OnHit(200f);
         Assert.False(scene.Manager.headShot.activeSelf);
         Assert.Equal(0, Prefs.GetInt("headShot"));
@@ -48,10 +48,10 @@ public sealed class EnemyReportsTests
     }
 
     [Fact]
-    public void AKitDeathCountsEverywhere()
+    public void ASoldierDeathCountsEverywhere()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, WithWave(3, TestEnemies.Kit("A"), TestEnemies.Kit("B"), TestEnemies.Kit("C")));
+        var scene = Open(host, WithWave(3, TestEnemies.Soldier("A"), TestEnemies.Soldier("B"), TestEnemies.Soldier("C")));
         var wave = scene.Spawner!.enemyWaves[0];
         scene.Enemies[0].Die();
         Assert.Equal((1, 2, 9, 1), (scene.Manager.currentKills, wave.numberofEnemiesInWave, scene.Manager.Objectives, Prefs.GetInt("kills")));
@@ -64,11 +64,24 @@ public sealed class EnemyReportsTests
     }
 
     [Fact]
-    public void APackageDeathLeavesTheKillStreakAlone()
+    public void CountersAtTheTopStayThere()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, WithWave(2, TestEnemies.Package("P"), TestEnemies.Kit("K")));
-        scene.Enemies.Single(e => e.packageKind).Die();
+        var scene = Open(host, WithWave(3, TestEnemies.Soldier("A"), TestEnemies.Soldier("B"), TestEnemies.Soldier("C")));
+        Prefs.SetInt("kills", int.MaxValue);
+        Prefs.SetInt("headShot", int.MaxValue);
+        scene.Manager.currentKills = int.MaxValue;
+        EnemyReports.OnHit(500f);
+        scene.Enemies[0].Die();
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (scene.Manager.currentKills, Prefs.GetInt("kills"), Prefs.GetInt("headShot")));
+    }
+
+    [Fact]
+    public void ATrooperDeathLeavesTheKillStreakAlone()
+    {
+        using var host = new HeadlessHost();
+        var scene = Open(host, WithWave(2, TestEnemies.Trooper("P"), TestEnemies.Soldier("K")));
+        scene.Enemies.Single(e => e.trooperKind).Die();
         Assert.Equal((0, 1, 9, 1), (scene.Manager.currentKills, scene.Spawner!.enemyWaves[0].numberofEnemiesInWave, scene.Manager.Objectives, Prefs.GetInt("kills")));
     }
 
@@ -79,7 +92,7 @@ public sealed class EnemyReportsTests
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
         GameObject? deathCam = null;
-        var builder = new GameplaySceneBuilder
+        var builder = new StagedSceneBuilder
         {
             Extras = _ =>
             {
@@ -88,9 +101,9 @@ public sealed class EnemyReportsTests
             },
         };
         builder.Levels.Clear();
-        builder.Levels.Add(new LevelPlan(1));
-        builder.Levels.Add(new LevelPlan(1));
-        builder.Waves.Add(new WavePlan(1, package ? TestEnemies.Package("Boss") : TestEnemies.Kit("Boss")));
+        builder.Levels.Add(new StagedLevel(1));
+        builder.Levels.Add(new StagedLevel(1));
+        builder.Waves.Add(new WavePlan(1, package ? TestEnemies.Trooper("Boss") : TestEnemies.Soldier("Boss")));
         var scene = Open(host, builder);
         var boss = Assert.Single(scene.Enemies);
         boss.deathCamera = deathCam;
@@ -113,22 +126,22 @@ public sealed class EnemyReportsTests
     public void DeathsWithoutAWaveToCountSkipTheWaveStep()
     {
         using var host = new HeadlessHost();
-        var builder = new GameplaySceneBuilder();
-        builder.Waves.Add(new WavePlan(1, TestEnemies.Kit("Only")));
+        var builder = new StagedSceneBuilder();
+        builder.Waves.Add(new WavePlan(1, TestEnemies.Soldier("Only")));
         var scene = Open(host, builder);
         scene.Enemies[0].Die();
         Assert.Equal(1, scene.Spawner!.waveNumber);
-        EnemyReports.OnKitEnemyDeath();
-        EnemyReports.OnPackageEnemyDeath();
+        EnemyReports.OnSoldierDeath();
+        EnemyReports.OnTrooperDeath();
         Assert.Equal(1, scene.Spawner.waveNumber);
         Assert.Equal((7, 3), (scene.Manager.Objectives, Prefs.GetInt("kills")));
         Assert.Empty(host.Log.Errors);
 
         // No spawner in the scene at all.
-        var plain = new GameplaySceneBuilder().Load(host);
+        var plain = new StagedSceneBuilder().Load(host);
         host.Step();
         host.Log.Clear();
-        EnemyReports.OnKitEnemyDeath();
+        EnemyReports.OnSoldierDeath();
         Assert.Equal((9, 1), (plain.Manager.Objectives, plain.Manager.currentKills));
         Assert.Empty(host.Log.Errors);
     }
@@ -137,8 +150,8 @@ public sealed class EnemyReportsTests
     public void AMissingKillPopUpIsOneErrorLineAndTheRestOfTheDeathIsLost()
     {
         using var host = new HeadlessHost();
-        var builder = new GameplaySceneBuilder { RegisterKillPopUp = false };
-        builder.Waves.Add(new WavePlan(2, TestEnemies.Kit("A"), TestEnemies.Kit("B")));
+        var builder = new StagedSceneBuilder { RegisterKillPopUp = false };
+        builder.Waves.Add(new WavePlan(2, TestEnemies.Soldier("A"), TestEnemies.Soldier("B")));
         var scene = Open(host, builder);
         scene.Enemies[0].SendMessage("Die");
         var error = Assert.Single(host.Log.Errors);

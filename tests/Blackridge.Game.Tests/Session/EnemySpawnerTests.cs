@@ -6,7 +6,7 @@ namespace Blackridge.Game.Tests.Session;
 
 public sealed class EnemySpawnerTests
 {
-    private static GameplayScene Open(HeadlessHost host, params WavePlan[] waves)
+    private static StagedScene Open(HeadlessHost host, params WavePlan[] waves)
     {
         var scene = Spawn(host, waves);
         host.Step();
@@ -15,22 +15,22 @@ public sealed class EnemySpawnerTests
     }
 
     /// <summary>The scene as the spawner leaves it, before any enemy has had a frame to move.</summary>
-    private static GameplayScene Spawn(HeadlessHost host, params WavePlan[] waves)
+    private static StagedScene Spawn(HeadlessHost host, params WavePlan[] waves)
     {
-        var builder = new GameplaySceneBuilder();
+        var builder = new StagedSceneBuilder();
         builder.Waves.AddRange(waves);
         return builder.Load(host);
     }
 
     private static AI[] Spawned => EngineObject.FindObjectsOfType<AI>();
 
-    private static Prefab[] Kits(params string[] names) => names.Select(TestEnemies.Kit).ToArray();
+    private static Prefab[] Soldiers(params string[] names) => names.Select(TestEnemies.Soldier).ToArray();
 
     [Fact]
     public void ALoneEnemyHuntsThePlayerAtOnce()
     {
         using var host = new HeadlessHost();
-        var scene = Spawn(host, new WavePlan(1, Kits("Solo")));
+        var scene = Spawn(host, new WavePlan(1, Soldiers("Solo")));
         var ai = Assert.Single(Spawned);
         Assert.True(ai.enabled && ai.huntPlayer);
         Assert.Null(ai.waypointGroup);
@@ -44,7 +44,7 @@ public sealed class EnemySpawnerTests
     public void InAGroupTheThirdHuntsAndTheOthersWalkTheirRoutes()
     {
         using var host = new HeadlessHost();
-        var scene = Spawn(host, new WavePlan(4, Kits("A", "B", "C", "D")));
+        var scene = Spawn(host, new WavePlan(4, Soldiers("A", "B", "C", "D")));
         var ai = Spawned;
         Assert.Equal(["A", "B", "C", "D"], ai.Select(a => a.name));
         Assert.Equal([true, true, true, true], ai.Select(a => a.enabled));
@@ -58,7 +58,7 @@ public sealed class EnemySpawnerTests
     public void APairBothPatrol()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WavePlan(2, Kits("A", "B")));
+        var scene = Open(host, new WavePlan(2, Soldiers("A", "B")));
         Assert.Equal([false, false], Spawned.Select(a => a.huntPlayer));
         Assert.Equal([scene.Routes[0], scene.Routes[1]], Spawned.Select(a => a.waypointGroup));
     }
@@ -67,7 +67,7 @@ public sealed class EnemySpawnerTests
     public void WavesCountedDownFromTheStartAreSkippedTogether()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WavePlan(0, Kits("X")), new WavePlan(-1, Kits("Y")), new WavePlan(2, Kits("A", "B")));
+        var scene = Open(host, new WavePlan(0, Soldiers("X")), new WavePlan(-1, Soldiers("Y")), new WavePlan(2, Soldiers("A", "B")));
         Assert.Equal(2, scene.Spawner!.waveNumber);
         Assert.Equal(["A", "B"], Spawned.Select(a => a.name));
         Assert.Equal(3, host.Log.Lines.Count(l => l == "checking"));
@@ -77,7 +77,7 @@ public sealed class EnemySpawnerTests
     public void DeathsBringTheNextWaveAndTheLastWaveEndsIt()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WavePlan(1, Kits("A")), new WavePlan(2, Kits("B", "C")));
+        var scene = Open(host, new WavePlan(1, Soldiers("A")), new WavePlan(2, Soldiers("B", "C")));
         host.Log.Clear();
         scene.Enemies.Single().Die();
         Assert.Equal(1, scene.Spawner!.waveNumber);
@@ -96,13 +96,13 @@ public sealed class EnemySpawnerTests
     public void AWaveCountedHigherThanItsEnemiesNeedsOtherDeathsToo()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WavePlan(3, Kits("A", "B")), new WavePlan(1, Kits("C")));
+        var scene = Open(host, new WavePlan(3, Soldiers("A", "B")), new WavePlan(1, Soldiers("C")));
         foreach (var e in scene.Enemies) e.Die();
         Assert.Equal(0, scene.Spawner!.waveNumber);
         Assert.Empty(scene.Enemies);
 
         // A pre-placed enemy's death counts against the running wave as well.
-        EnemyReports.OnPackageEnemyDeath();
+        EnemyReports.OnTrooperDeath();
         Assert.Equal(["C"], scene.Enemies.Select(e => e.name));
     }
 
@@ -110,7 +110,7 @@ public sealed class EnemySpawnerTests
     public void EnablingTheSpawnerAgainBringsTheCurrentWaveAgain()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new WavePlan(2, Kits("A", "B")));
+        var scene = Open(host, new WavePlan(2, Soldiers("A", "B")));
         host.Log.Clear();
         scene.Spawner!.enabled = false;
         scene.Spawner.enabled = true;

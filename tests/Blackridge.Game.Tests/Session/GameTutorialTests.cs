@@ -5,10 +5,10 @@ namespace Blackridge.Game.Tests.Session;
 
 public sealed class GameTutorialTests
 {
-    private static (GameplayScene scene, GameTutorial tutorial) Open(HeadlessHost host)
+    private static (StagedScene scene, GameTutorial tutorial) Open(HeadlessHost host)
     {
         GameTutorial? tutorial = null;
-        var builder = new GameplaySceneBuilder
+        var builder = new StagedSceneBuilder
         {
             Extras = _ =>
             {
@@ -25,7 +25,7 @@ public sealed class GameTutorialTests
             },
         };
         builder.Levels.Clear();
-        builder.Levels.Add(new LevelPlan(1));
+        builder.Levels.Add(new StagedLevel(1));
         var scene = builder.Load(host);
         host.Step();
         return (scene, tutorial!);

@@ -13,7 +13,7 @@ public sealed class LevelManagerTests
 {
     private static string[] Events => AnalyticsSdk.Events.Select(e => e.name).ToArray();
 
-    private static GameplayScene Open(HeadlessHost host, GameplaySceneBuilder builder, int? level = null)
+    private static StagedScene Open(HeadlessHost host, StagedSceneBuilder builder, int? level = null)
     {
         if (level is { } l)
         {
@@ -25,9 +25,9 @@ public sealed class LevelManagerTests
         return scene;
     }
 
-    private static GameplaySceneBuilder Levels(params LevelPlan[] levels)
+    private static StagedSceneBuilder Levels(params StagedLevel[] levels)
     {
-        var b = new GameplaySceneBuilder();
+        var b = new StagedSceneBuilder();
         b.Levels.Clear();
         b.Levels.AddRange(levels);
         return b;
@@ -41,7 +41,7 @@ public sealed class LevelManagerTests
         Prefs.SetInt("headShot", 2);
         Time.fixedDeltaTime = 0.05f;
         GameManager.Instance.GameStatus = GameManager.Loose;
-        var builder = Levels(new LevelPlan(4), new LevelPlan(6), new LevelPlan(10, Instruction: "Hold the dock"));
+        var builder = Levels(new StagedLevel(4), new StagedLevel(6), new StagedLevel(10, Instruction: "Hold the dock"));
 
         var scene = Open(host, builder, level: 3);
 
@@ -72,7 +72,7 @@ public sealed class LevelManagerTests
     {
         using var host = new HeadlessHost();
         GameManager.Instance.CurrentLevel = 3;
-        var builder = Levels(new LevelPlan(4), new LevelPlan(6), new LevelPlan(8));
+        var builder = Levels(new StagedLevel(4), new StagedLevel(6), new StagedLevel(8));
         builder.StartLevel = 2;
         var scene = Open(host, builder);
         Assert.Equal((2, 2, 6), (GameManager.Instance.CurrentLevel, scene.Manager.Current, scene.Manager.Objectives));
@@ -84,7 +84,7 @@ public sealed class LevelManagerTests
     {
         using var host = new HeadlessHost();
         PlayerSelection.PlayerNumber = 2;
-        var scene = Open(host, new GameplaySceneBuilder { Characters = 3 });
+        var scene = Open(host, new StagedSceneBuilder { Characters = 3 });
         var characters = Enumerable.Range(0, 3).Select(i => scene.Player.transform.GetChild(i)).ToArray();
         Assert.Equal([false, true, false], characters.Select(c => c.gameObject.activeSelf));
         Assert.Equal(new Vector3(10f, 0f, 5f), characters[1].position);
@@ -110,7 +110,7 @@ public sealed class LevelManagerTests
     {
         using var host = new HeadlessHost();
         Application.targetFrameRate = target;
-        Open(host, new GameplaySceneBuilder());
+        Open(host, new StagedSceneBuilder());
         Assert.Equal(expected, Events[0]);
         Assert.Equal(target.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Log.Lines.First());
     }
@@ -120,7 +120,7 @@ public sealed class LevelManagerTests
     {
         using var host = new HeadlessHost();
         Prefs.SetInt("FPS", 1);
-        Open(host, new GameplaySceneBuilder());
+        Open(host, new StagedSceneBuilder());
         Assert.Equal(["Mission_Started1"], Events);
         Assert.DoesNotContain("60", host.Log.Lines);
     }
@@ -129,7 +129,7 @@ public sealed class LevelManagerTests
     public void ObjectiveProgressShowsAsTextAndBar()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new GameplaySceneBuilder());
+        var scene = Open(host, new StagedSceneBuilder());
         host.Step();
         Assert.Equal(("0/10", 0f), (scene.EnemiesCount.text, scene.EnemiesBar.fillAmount));
         scene.Manager.Objectives = 7;
@@ -142,7 +142,7 @@ public sealed class LevelManagerTests
     public void TheCountdownWarnsFromFifteenSecondsAndFailsTwoSecondsAfterZero()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
-        var scene = Open(host, Levels(new LevelPlan(5, Timed: true, Time: 90f)));
+        var scene = Open(host, Levels(new StagedLevel(5, Timed: true, Time: 90f)));
         var m = scene.Manager;
         Assert.True(m.isTimerEnabled);
         Assert.True(scene.Panels.Timer.activeSelf);
@@ -181,7 +181,7 @@ public sealed class LevelManagerTests
     public void FailureStopsEveryOtherSound()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
-        var scene = Open(host, new GameplaySceneBuilder());
+        var scene = Open(host, new StagedSceneBuilder());
         scene.Play();
         scene.Manager.TestLoseBtnClick();
         Assert.False(scene.Sounds.Background_SFX.activeSelf);
@@ -198,7 +198,7 @@ public sealed class LevelManagerTests
     public void TheCountdownStopsOnceTheObjectiveIsMet()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
-        var scene = Open(host, Levels(new LevelPlan(1, Timed: true, Time: 30f), new LevelPlan(1)));
+        var scene = Open(host, Levels(new StagedLevel(1, Timed: true, Time: 30f), new StagedLevel(1)));
         scene.Play();
         host.StepSeconds(3f);
         scene.Manager.TestObjectiveCompleteBtnClick();
@@ -216,7 +216,7 @@ public sealed class LevelManagerTests
     public void MissionEventsCarryTheLevelNumber()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, Levels(Enumerable.Range(0, 12).Select(_ => new LevelPlan(3)).ToArray()), level: 12);
+        var scene = Open(host, Levels(Enumerable.Range(0, 12).Select(_ => new StagedLevel(3)).ToArray()), level: 12);
         scene.Manager.TestObjectiveCompleteBtnClick();
         scene.Manager.loose();
         Assert.Equal(["Mission_Started12", "Mission_Failed12"], Events.Where(e => e.StartsWith("Mission", StringComparison.Ordinal)));
@@ -229,7 +229,7 @@ public sealed class LevelManagerTests
     public void TheCheckTestsCompletionBeforeFailure()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
-        var scene = Open(host, Levels(new LevelPlan(1), new LevelPlan(1)));
+        var scene = Open(host, Levels(new StagedLevel(1), new StagedLevel(1)));
         scene.Play();
         scene.Manager.Objectives = 0;
         GameManager.Instance.GameStatus = GameManager.Loose;
@@ -247,7 +247,7 @@ public sealed class LevelManagerTests
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
         ModeSelection.modeNum = 1;
-        var scene = Open(host, Levels(new LevelPlan(1), new LevelPlan(1)));
+        var scene = Open(host, Levels(new StagedLevel(1), new StagedLevel(1)));
         scene.Play();
         scene.Manager.TestObjectiveCompleteBtnClick();
         host.StepSeconds(1f);
@@ -266,7 +266,7 @@ public sealed class LevelManagerTests
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
         ModeSelection.modeNum = 1;
-        var scene = Open(host, Levels(new LevelPlan(1), new LevelPlan(1), new LevelPlan(1)));
+        var scene = Open(host, Levels(new StagedLevel(1), new StagedLevel(1), new StagedLevel(1)));
         scene.Play();
         scene.Manager.TestObjectiveCompleteBtnClick();
         host.StepSeconds(0.5f);
@@ -297,7 +297,7 @@ public sealed class LevelManagerTests
         ModeSelection.modeNum = mode;
         var prefs = Preferences.Instance;
         prefs._level = prefs._level1 = prefs._level2 = prefs._level3 = open;
-        var scene = Open(host, Levels(Enumerable.Range(0, levels).Select(_ => new LevelPlan(1)).ToArray()), level);
+        var scene = Open(host, Levels(Enumerable.Range(0, levels).Select(_ => new StagedLevel(1)).ToArray()), level);
         scene.Play();
         scene.Manager.TestObjectiveCompleteBtnClick();
         host.StepSeconds(2.1f);
@@ -312,7 +312,7 @@ public sealed class LevelManagerTests
     public void NextLevelReloadsOneLevelFurtherButNotPastTheLast()
     {
         using var host = new HeadlessHost();
-        var builder = Levels(new LevelPlan(4), new LevelPlan(6));
+        var builder = Levels(new StagedLevel(4), new StagedLevel(6));
         var first = Open(host, builder, level: 2);
         first.Manager.NextLevel();
         host.Step();
@@ -336,7 +336,7 @@ public sealed class LevelManagerTests
     public void RetryAndMainMenuLoadTheirScenes()
     {
         using var host = new HeadlessHost();
-        var builder = Levels(new LevelPlan(4), new LevelPlan(6));
+        var builder = Levels(new StagedLevel(4), new StagedLevel(6));
         var scene = Open(host, builder, level: 2);
         Prefs.SetInt("kills", 3);
         scene.Manager.RetryLevel();
@@ -350,7 +350,7 @@ public sealed class LevelManagerTests
         host.Step();
         builder.Scene.Manager.MainMenu();
         host.Step();
-        Assert.Equal(new Scene(GameplaySceneBuilder.MenuName, 1), SceneManager.GetActiveScene());
+        Assert.Equal(new Scene(StagedSceneBuilder.MenuName, 1), SceneManager.GetActiveScene());
         Assert.Null(LevelManager.Instance);
     }
 
@@ -358,7 +358,7 @@ public sealed class LevelManagerTests
     public void PauseAndResumeStopAndRestartTimeAndSound()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new GameplaySceneBuilder());
+        var scene = Open(host, new StagedSceneBuilder());
         scene.Play();
         scene.Manager.PauseGame();
         Assert.Equal((0f, true), (Time.timeScale, AudioListener.pause));
@@ -370,7 +370,7 @@ public sealed class LevelManagerTests
     public void TheHeadShotBannerShowsForTwoSeconds()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
-        var scene = Open(host, new GameplaySceneBuilder());
+        var scene = Open(host, new StagedSceneBuilder());
         scene.Play();
         scene.Manager.Headshot();
         host.StepSeconds(1.9f);
@@ -383,7 +383,7 @@ public sealed class LevelManagerTests
     public void TheEndOfAMissionCancelsAPendingBannerHide()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
-        var scene = Open(host, Levels(new LevelPlan(1), new LevelPlan(1)));
+        var scene = Open(host, Levels(new StagedLevel(1), new StagedLevel(1)));
         scene.Play();
         scene.Manager.TestObjectiveCompleteBtnClick();
         host.StepSeconds(1f);
@@ -403,7 +403,7 @@ public sealed class LevelManagerTests
     public void TheKillStreakClipFollowsTheKillsCounted(int kills, string clip)
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new GameplaySceneBuilder());
+        var scene = Open(host, new StagedSceneBuilder());
         scene.Manager.currentKills = kills;
         scene.Manager.playAudio();
         Assert.StartsWith(clip, scene.KillStreak.clip!.name, StringComparison.Ordinal);
@@ -414,7 +414,7 @@ public sealed class LevelManagerTests
     public void AThirdKillWithoutStreakClipsStaysQuiet()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new GameplaySceneBuilder { KillAudios = [] });
+        var scene = Open(host, new StagedSceneBuilder { KillAudios = [] });
         scene.Manager.currentKills = 2;
         scene.Manager.playAudio();
         Assert.False(scene.KillStreak.isPlaying);
@@ -425,7 +425,7 @@ public sealed class LevelManagerTests
     public void EnemyDeathSoundsAreDrawnFromBoth()
     {
         using var host = new HeadlessHost();
-        var scene = Open(host, new GameplaySceneBuilder());
+        var scene = Open(host, new StagedSceneBuilder());
         var heard = new HashSet<string>();
         for (var i = 0; i < 40; i++)
         {

@@ -1,6 +1,6 @@
 using Blackridge.Engine.Animation;
 using Blackridge.Engine.Rendering;
-using Blackridge.Game.Kits;
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Player;
 
 namespace Blackridge.Content.Templates.Enemies;
@@ -12,7 +12,7 @@ namespace Blackridge.Content.Templates.Enemies;
 public static class SoldierParts
 {
     /// <summary>Olive with a red armband: the valley's regulars.</summary>
-    public static readonly SoldierLook KitUniform = new("Kit", Color.FromBytes(104, 116, 70), Color.FromBytes(70, 78, 48),
+    public static readonly SoldierLook SoldierUniform = new("Soldier", Color.FromBytes(104, 116, 70), Color.FromBytes(70, 78, 48),
         Color.FromBytes(62, 70, 44), Color.FromBytes(200, 40, 34));
 
     /// <summary>Slate grey with a white helmet and an orange armband: the squads.</summary>

@@ -1,5 +1,5 @@
 using Blackridge.Engine.Rendering;
-using Blackridge.Game.Kits;
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;
 
@@ -39,7 +39,7 @@ public static class TrooperTemplate
         var health = root.AddComponent<EnemyHealth>();
         health.deadBodyTemplate = Body;
 
-        var soldier = root.AddComponent<EnemySoldier>();
+        var soldier = root.AddComponent<TrooperAI>();
         soldier.muzzle = muzzle;
         soldier.bulletTemplate = Bullet;
 

@@ -1,3 +1,4 @@
+using Blackridge.Game.Kits.Enemies;
 namespace Blackridge.Game.Kits.EnemyAI;
 
 /// <summary>
@@ -6,9 +7,9 @@ namespace Blackridge.Game.Kits.EnemyAI;
 /// </summary>
 public sealed class EnemyBullet : Behaviour
 {
-    public float speed = EnemyTuning.PackageBulletSpeed;
-    public float damage = EnemyTuning.PackageBulletDamage;
-    public float lifeTime = EnemyTuning.PackageBulletLife;
+    public float speed = EnemyTuning.TrooperBulletSpeed;
+    public float damage = EnemyTuning.TrooperBulletDamage;
+    public float lifeTime = EnemyTuning.TrooperBulletLife;
     public int mask = EnemyTuning.RayMask;
 
     /// <summary>Who fired it: the player sees the hit come from there.</summary>

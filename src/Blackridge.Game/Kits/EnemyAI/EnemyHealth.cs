@@ -1,4 +1,5 @@
 using Blackridge.Engine.UI;
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Session;
 
 namespace Blackridge.Game.Kits.EnemyAI;
@@ -10,13 +11,13 @@ namespace Blackridge.Game.Kits.EnemyAI;
 public sealed class EnemyHealth : Behaviour
 {
     /// <summary>Health before the level's bonus.</summary>
-    public float health = EnemyTuning.PackageHealth;
+    public float health = EnemyTuning.TrooperHealth;
 
     /// <summary>Optional filled image over the enemy's head.</summary>
     public Image? healthBar;
 
     /// <summary>How fast the bar follows the health, in whole bars per second.</summary>
-    public float barDrainRate = EnemyTuning.PackageBarDrainRate;
+    public float barDrainRate = EnemyTuning.TrooperBarDrainRate;
 
     public Prefab? deadBodyTemplate;
 
@@ -47,11 +48,11 @@ public sealed class EnemyHealth : Behaviour
         if (currentHealth <= 0f)
         {
             dead = true;
-            GetComponent<EnemySoldier>()?.OnDeath();
-            EnemyReports.OnPackageEnemyDeath();
+            GetComponent<TrooperAI>()?.OnDeath();
+            EnemyReports.OnTrooperDeath();
             return;
         }
-        GetComponent<EnemySoldier>()?.OnDamaged();
+        GetComponent<TrooperAI>()?.OnDamaged();
     }
 
     protected override void Update()
@@ -65,6 +66,6 @@ public sealed class EnemyHealth : Behaviour
     private void FinishDying()
     {
         deadBodyObject = DeadBodies.Replace(deadBodyTemplate, deathCamera, transform);
-        EnemyReports.FinishDeath(EnemyTuning.PackageFinalKillTimeScale, deathCamera);
+        EnemyReports.FinishDeath(EnemyTuning.TrooperFinalKillTimeScale, deathCamera);
     }
 }

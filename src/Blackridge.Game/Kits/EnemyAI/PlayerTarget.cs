@@ -1,3 +1,4 @@
+using Blackridge.Game.Kits.Enemies;
 namespace Blackridge.Game.Kits.EnemyAI;
 
 /// <summary>

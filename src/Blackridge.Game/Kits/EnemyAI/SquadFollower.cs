@@ -1,3 +1,4 @@
+using Blackridge.Game.Kits.Enemies;
 namespace Blackridge.Game.Kits.EnemyAI;
 
 /// <summary>A squad member: keeps a slot in a wedge behind its leader while nothing happens.</summary>

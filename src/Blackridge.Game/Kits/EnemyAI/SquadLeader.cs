@@ -28,8 +28,8 @@ public sealed class SquadLeader : Behaviour
     /// <summary>Passes word of the player to the leader and every living member.</summary>
     public void Alert(Vector3 where)
     {
-        GetComponent<EnemySoldier>()?.Alert(where);
+        GetComponent<TrooperAI>()?.Alert(where);
         foreach (var member in squad)
-            if (member) member.GetComponent<EnemySoldier>()?.Alert(where);
+            if (member) member.GetComponent<TrooperAI>()?.Alert(where);
     }
 }

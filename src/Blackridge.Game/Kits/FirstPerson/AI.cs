@@ -1,3 +1,4 @@
+using Blackridge.Game.Kits.Enemies;
 namespace Blackridge.Game.Kits.FirstPerson;
 
 /// <summary>
@@ -21,12 +22,12 @@ public sealed class AI : EnemyBrain
     /// <summary>The player stands behind this enemy (a melee weapon may backstab it).</summary>
     public bool playerIsBehind;
 
-    public float walkSpeed = EnemyTuning.KitWalkSpeed;
-    public float runSpeed = EnemyTuning.KitRunSpeed;
-    public float shotDamage = EnemyTuning.KitShotDamage;
-    public float meleeRange = EnemyTuning.KitMeleeRange;
-    public float meleeDamage = EnemyTuning.KitMeleeDamage;
-    public float meleeInterval = EnemyTuning.KitMeleeInterval;
+    public float walkSpeed = EnemyTuning.SoldierWalkSpeed;
+    public float runSpeed = EnemyTuning.SoldierRunSpeed;
+    public float shotDamage = EnemyTuning.SoldierShotDamage;
+    public float meleeRange = EnemyTuning.SoldierMeleeRange;
+    public float meleeDamage = EnemyTuning.SoldierMeleeDamage;
+    public float meleeInterval = EnemyTuning.SoldierMeleeInterval;
 
     // Shared by enemies without a route: a fresh empty list each frame would be garbage for every idle one.
     private static readonly IReadOnlyList<Transform?> NoRoute = [];
@@ -35,7 +36,7 @@ public sealed class AI : EnemyBrain
     private float nextMeleeTime;
 
     public AI()
-        : base(EnemyTuning.KitSightRange, EnemyTuning.KitFieldOfView, EnemyTuning.KitAttackRange, EnemyTuning.KitFireInterval, EnemyTuning.KitShotSpread)
+        : base(EnemyTuning.SoldierSightRange, EnemyTuning.SoldierFieldOfView, EnemyTuning.SoldierAttackRange, EnemyTuning.SoldierFireInterval, EnemyTuning.SoldierShotSpread)
     {
     }
 

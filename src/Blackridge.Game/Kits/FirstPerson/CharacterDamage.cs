@@ -1,3 +1,4 @@
+using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Session;
 
 namespace Blackridge.Game.Kits.FirstPerson;
@@ -9,7 +10,7 @@ namespace Blackridge.Game.Kits.FirstPerson;
 public sealed class CharacterDamage : Behaviour
 {
     /// <summary>Hit points before the level's bonus; the enemy starts each life with more on later levels.</summary>
-    public float initialHitPoints = EnemyTuning.KitHitPoints;
+    public float initialHitPoints = EnemyTuning.SoldierHitPoints;
 
     public float hitPoints;
 
@@ -46,8 +47,8 @@ public sealed class CharacterDamage : Behaviour
     {
         dead = true;
         GetComponent<AI>()?.OnDeath();
-        EnemyReports.OnKitEnemyDeath();
+        EnemyReports.OnSoldierDeath();
         deadBodyObject = DeadBodies.Replace(deadBodyTemplate, deathCamera, transform);
-        EnemyReports.FinishDeath(EnemyTuning.KitFinalKillTimeScale, deathCamera);
+        EnemyReports.FinishDeath(EnemyTuning.SoldierFinalKillTimeScale, deathCamera);
     }
 }

@@ -1,0 +1,51 @@
+using Blackridge.Bench;
+using Blackridge.Bench.Engine;
+using Blackridge.Bench.Mission;
+
+namespace Blackridge.Bench.Tests;
+
+/// <summary>Every benchmark runs once, quickly, so none of them rots.</summary>
+public sealed class BenchmarkSmokeTests
+{
+    public static TheoryData<string> Benchmarks()
+    {
+        var data = new TheoryData<string>();
+        foreach (var t in typeof(IBenchmark).Assembly.GetTypes())
+            if (typeof(IBenchmark).IsAssignableFrom(t) && t is { IsInterface: false, IsAbstract: false }) data.Add(t.FullName!);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Benchmarks))]
+    public void EachBenchmarkRunsOnceQuickly(string typeName)
+    {
+        var benchmark = (IBenchmark)Activator.CreateInstance(typeof(IBenchmark).Assembly.GetType(typeName)!)!;
+        Assert.Equal(0, benchmark.Run(quick: true));
+    }
+
+    [Fact]
+    public void TheEngineLoadRunsInFullEveryFrame()
+    {
+        const int frames = 60;
+        var r = EngineBenchmark.Measure(warmupFrames: 30, frames);
+        Assert.Equal(frames, r.Frames);
+        Assert.Equal((long)EngineBenchmark.Objects * frames, r.HookCalls);
+        Assert.Equal((long)EngineBenchmark.MessagesPerFrame * frames, r.MessagesReceived);
+        // Half the sequences step every frame, half every 0.05 s; the delayed calls come every 0.1 s.
+        Assert.InRange(r.SequenceSteps, EngineBenchmark.Sequences / 2 * frames, EngineBenchmark.Sequences * frames);
+        Assert.Equal(EngineBenchmark.DelayedCalls * 10, r.DelayedCallRuns);
+        // The core must not allocate per frame once warm; a regression shows here first.
+        Assert.Equal(0, r.BytesPerFrame);
+    }
+
+    [Fact]
+    public void TheMissionsFightAllocatesOnlyAtEventsNotEveryFrame()
+    {
+        var r = MissionBenchmark.Measure(leadIn: 300, maxFrames: 300);
+        Assert.Equal(300, r.Frames);
+        Assert.True(r.MinEnemies > 0, "no enemy in the fight");
+        // Spawns, shots and deaths allocate; a component that allocates every frame makes most frames do.
+        Assert.Equal(0, r.MedianTotalBytes);
+        Assert.True(r.AllocatingFrames < r.Frames / 4, $"{r.AllocatingFrames} of {r.Frames} frames allocated");
+    }
+}
