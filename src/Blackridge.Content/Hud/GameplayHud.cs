@@ -89,11 +89,11 @@ public sealed class GameplayHud
         Ui.Label(hint, hintText, 18, new Color(1f, 1f, 1f, 0.75f));
     }
 
-    // The fader sits on its own overlay, as the first-person player expects to find it; the scene opens black.
+    // The fader sits on its own overlay, as the first-person player expects to find it; clear until a fade starts.
     private static LevelLoadFade FadeOverlay(Transform canvas)
     {
         var overlay = Ui.Fill("LevelLoadFade", canvas);
-        var image = Ui.Paint(overlay, Color.black);
+        var image = Ui.Paint(overlay, Color.black.WithAlpha(0f));
         var fade = overlay.AddComponent<LevelLoadFade>();
         fade.LevelLoadFadeobj = overlay;
         fade.fadeImage = image;

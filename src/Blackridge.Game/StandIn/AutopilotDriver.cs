@@ -41,9 +41,17 @@ public sealed class AutopilotDriver : Behaviour
     private LocationDamage? target;
 
     /// <summary>Shots the player fired while driven, and how many struck.</summary>
-    public int shots => player?.PlayerWeaponsComponent?.weaponOrder.Sum(w => w.shotsFired) ?? 0;
+    public int shots => Total(false);
 
-    public int shotsStruck => player?.PlayerWeaponsComponent?.weaponOrder.Sum(w => w.enemyHits) ?? 0;
+    public int shotsStruck => Total(true);
+
+    private int Total(bool struck)
+    {
+        var n = 0;
+        var weapons = player?.PlayerWeaponsComponent?.weaponOrder ?? [];
+        foreach (var w in weapons) n += struck ? w.enemyHits : w.shotsFired;
+        return n;
+    }
 
     public bool dead => player is not null && player.hitPoints < 1f;
 

@@ -16,6 +16,8 @@ public sealed class AmmoReadout : Behaviour
     public Color lowColor = new(1f, 0.35f, 0.25f);
     public Color normalColor = Color.white;
 
+    // Each magazine and reserve pair is written once: a new text for every shot would be garbage.
+    private readonly Dictionary<int, string> counts = new();
     private WeaponBehavior? shownWeapon;
     private int shownLeft = -1, shownAmmo = -1, shownGrenades = -1;
     private bool shownSemi;
@@ -32,7 +34,7 @@ public sealed class AmmoReadout : Behaviour
             shownSemi = w.semiAuto;
             if (ammoText is not null)
             {
-                ammoText.text = w.isMelee ? "-" : Count(w.bulletsLeft) + " / " + Count(w.ammo);
+                ammoText.text = w.isMelee ? "-" : Rounds(w.bulletsLeft, w.ammo);
                 ammoText.color = !w.isMelee && w.bulletsLeft * 4 <= w.bulletsPerClip ? lowColor : normalColor;
             }
             if (weaponText is not null) weaponText.text = w.fireModeSelectable ? w.weaponName + (w.semiAuto ? "  SEMI" : "  AUTO") : w.weaponName;
@@ -42,6 +44,17 @@ public sealed class AmmoReadout : Behaviour
             shownGrenades = weapons.grenades;
             grenadeText.text = "G x" + Count(weapons.grenades);
         }
+    }
+
+    private string Rounds(int left, int reserve)
+    {
+        var key = left * 100_000 + reserve;
+        if (!counts.TryGetValue(key, out var text))
+        {
+            text = Count(left) + " / " + Count(reserve);
+            counts[key] = text;
+        }
+        return text;
     }
 
     private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
