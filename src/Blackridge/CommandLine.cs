@@ -52,6 +52,7 @@ public static class CommandLine
             DataDir = DataFolder.Resolve(options.DataDir),
         };
         var sink = new WriterLogSink(stdout, stderr);
+        Game.Kits.Ads.AdMediation.showSlots = options.ShowAdSlots;
         return options.Headless
             ? RunHeadless(options, buildList, sink)
             : RunWindow(options, buildList, sink, window);

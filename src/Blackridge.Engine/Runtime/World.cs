@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Blackridge.Engine.Core;
 using Blackridge.Engine.Diagnostics;
@@ -339,6 +340,7 @@ internal sealed partial class World
         {
             EndDeferredActivation(mark);
         }
+        Log.Info($"scene {entry.index.ToString(CultureInfo.InvariantCulture)} '{entry.name}' loaded");
         SceneManager.RaiseLoaded(activeScene);
     }
 
