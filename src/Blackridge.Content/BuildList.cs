@@ -1,4 +1,5 @@
 using Blackridge.Content.Scenes;
+using Blackridge.Content.Scenes.Arsenal;
 using Blackridge.Engine.Scenes;
 
 namespace Blackridge.Content;
@@ -12,6 +13,7 @@ public static class BuildList
         new SceneEntry(MainMenuScene.BuildIndex, MainMenuScene.Name, MainMenuScene.Build),
         new SceneEntry(ModeSelectionScene.BuildIndex, ModeSelectionScene.Name, ModeSelectionScene.Build),
         new SceneEntry(LevelSelectionScene.BuildIndex, LevelSelectionScene.Name, LevelSelectionScene.Build),
+        new SceneEntry(ArsenalScene.BuildIndex, ArsenalScene.Name, ArsenalScene.Build),
         new SceneEntry(GameplayScene.BuildIndex, GameplayScene.Name, GameplayScene.Build),
     ];
 }

@@ -35,8 +35,10 @@ internal sealed class DesktopWindow : IDisposable
         dataDir = DataFolder.Resolve(options.DataDir);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The display can still be lost between the check and here; raylib cannot recover from that.
+        RaylibLog.BeginOpening();
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Blackridge");
-        // The display can still vanish between the check and here; then open nothing else.
+        RaylibLog.EndOpening();
         IsOpen = Raylib.IsWindowReady();
         if (!IsOpen) return;
         Raylib.SetExitKey(KeyboardKey.Null);

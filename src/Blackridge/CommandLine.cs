@@ -13,8 +13,6 @@ public static class CommandLine
 {
     public const int BadUsageExitCode = 2;
 
-    public static int Run(string[] args) => Run(args, Blackridge.Content.BuildList.Scenes, Console.Out, Console.Error);
-
     public static int Run(IReadOnlyList<string> args, IReadOnlyList<SceneEntry> buildList, TextWriter stdout, TextWriter stderr, WindowRunner? window = null)
     {
         window ??= WindowRunner.Desktop;
@@ -60,7 +58,7 @@ public static class CommandLine
 
     private static int RunHeadless(RunOptions options, IReadOnlyList<SceneEntry> buildList, ILogSink sink)
     {
-        using var host = new HeadlessHost(buildList, options.Seed!.Value);
+        using var host = new HeadlessHost(buildList, options.Seed!.Value, record: false);
         Log.AddSink(sink);
         try
         {

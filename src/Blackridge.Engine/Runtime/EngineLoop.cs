@@ -18,6 +18,7 @@ public static class EngineLoop
     public static void Reset(int seed)
     {
         World.Replace();
+        Recording.enabled = false;
         Time.Reset();
         Maths.Random.InitState(seed);
         Input.Input.Reset();

@@ -1,6 +1,7 @@
 using Blackridge.Content;
 using Blackridge.Content.Hud;
 using Blackridge.Engine.Audio;
+using Blackridge.Engine.Diagnostics;
 using Blackridge.Engine.Scenes;
 using Blackridge.Content.Levels;
 using Blackridge.Content.Scenes;
@@ -160,5 +161,24 @@ public sealed class MissionSceneTests
         // Voices come and go with the sources and one-shots of each scene, but do not pile up.
         Assert.True(seen.Skip(25).Max(s => s.Voices) <= seen.Take(25).Max(s => s.Voices), string.Join(" ", seen));
         Assert.Empty(host.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHostKeepsLogLinesAndEventsOnlyWhenAskedTo(bool record)
+    {
+        using var host = new HeadlessHost(BuildList.Scenes, seed: 5, MissionRun.FrameTime, record: record);
+        var console = new RecordingLog();
+        Log.AddSink(console);
+        var run = new MissionRun(host);
+        run.Open();
+        MissionRun.Press(run.Panels.Instruction_Panel, "StartButton");
+        host.StepSeconds(3f);
+
+        // The lines still reach the run's own output either way.
+        Assert.Contains(console.Lines, l => l.StartsWith("Analytics: Mission_Started", StringComparison.Ordinal));
+        Assert.Equal(record, host.Log.Entries.Count > 0);
+        Assert.Equal(record, AnalyticsSdk.Events.Count > 0);
     }
 }
