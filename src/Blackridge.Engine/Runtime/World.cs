@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 using Blackridge.Engine.Core;
 using Blackridge.Engine.Diagnostics;
@@ -340,7 +339,6 @@ internal sealed partial class World
         {
             EndDeferredActivation(mark);
         }
-        Log.Info($"scene {entry.index.ToString(CultureInfo.InvariantCulture)} '{entry.name}' loaded");
         SceneManager.RaiseLoaded(activeScene);
     }
 
