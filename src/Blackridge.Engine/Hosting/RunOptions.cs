@@ -19,6 +19,12 @@ public sealed record RunOptions
     /// <summary>Build index of the first scene.</summary>
     public int Scene { get; init; }
 
+    /// <summary>Whether --scene was given: the render benchmark then plays that scene instead of the sample.</summary>
+    public bool SceneGiven { get; init; }
+
+    /// <summary>The 3D view's resolution for this run (0 = automatic, else a percentage); the stored setting when unset.</summary>
+    public int? RenderScale { get; init; }
+
     /// <summary>Seed of the engine's random numbers; the executable draws one when none is given.</summary>
     public int? Seed { get; init; }
 
@@ -42,6 +48,9 @@ public sealed record RunOptions
 
     /// <summary>Measure frame times for this many seconds, print them and quit.</summary>
     public float? BenchRenderSeconds { get; init; }
+
+    /// <summary>Instead of a scene, save the store every frame (the crash soak's workload).</summary>
+    public bool BenchStore { get; init; }
 
     /// <summary>Boxes in the sample scene and the render benchmark, when given.</summary>
     public int? Boxes { get; init; }
