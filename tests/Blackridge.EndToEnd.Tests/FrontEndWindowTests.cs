@@ -2,7 +2,8 @@ namespace Blackridge.EndToEnd.Tests;
 
 /// <summary>
 /// The real game on a virtual screen, clicked through as a player would: the privacy terms on a
-/// fresh data folder, the main menu, a mode and level one to the mission's briefing.
+/// fresh data folder, the main menu, a mode and level one to the mission's briefing; then a
+/// second start with the same folder that passes the terms by.
 /// </summary>
 public sealed class FrontEndWindowTests
 {
@@ -30,7 +31,7 @@ public sealed class FrontEndWindowTests
     }
 
     [DrivenWindowFact]
-    public void A_fresh_player_accepts_the_terms_and_walks_the_menus_to_the_briefing()
+    public void A_fresh_player_accepts_the_terms_walks_the_menus_to_the_briefing_and_is_not_asked_again()
     {
         var dir = Directory.CreateTempSubdirectory("blackridge-front-");
         var screen = new VirtualScreen();
@@ -67,6 +68,16 @@ public sealed class FrontEndWindowTests
             Thread.Sleep(1500);
             var briefing = screen.Shot(Shot("briefing"));
             Assert.True(Near(briefing[640, 512], Orange, 60), $"the briefing's START should show: {briefing[640, 512]}");
+            // Ended as the desktop ends a program; the store keeps what was set.
+            Assert.Equal(0, screen.Stop());
+
+            screen.Start(args);
+            screen.WaitFor(Launch, 30);
+            Thread.Sleep(300);
+            var second = screen.Shot(Shot("second"));
+            Assert.False(Near(second[640, 518], Orange), "the terms showed again on the second start");
+            screen.WaitFor(Menu, 5);
+            Assert.Equal(0, screen.Stop());
         }
         finally
         {
