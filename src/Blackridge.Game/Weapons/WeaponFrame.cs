@@ -109,6 +109,9 @@ public abstract class WeaponFrame : Behaviour
     /// <summary>Whether readying ends by showing the crosshair; most weapons leave it to the trigger step.</summary>
     protected virtual bool crosshairOnReady => true;
 
+    /// <summary>Whether the crosshair shows while the weapon can fire: hidden while aimed in, unless a weapon says otherwise.</summary>
+    protected virtual bool crosshairShown => weaponnextfield != weaponaimFOV;
+
     /// <summary>Whether one of the weapon's own clips is playing; every action waits for that.</summary>
     public bool clipPlaying => myanimation!.isPlaying;
 
@@ -149,12 +152,8 @@ public abstract class WeaponFrame : Behaviour
             weaponfirer ??= rayfirer!.GetComponent<raycastfire>();
             ApplyRays();
         }
-        if (inventory is null)
-        {
-            inventory = player!.GetComponent<weaponselector>();
-            inventory!.InitCurrentWeaponAmmo(ammo);
-        }
-        inventory.showAIM(false);
+        FindSelector(ammo);
+        inventory!.showAIM(false);
         myanimation!.Stop();
         if (isreloading)
         {
@@ -167,6 +166,14 @@ public abstract class WeaponFrame : Behaviour
         canaim = true;
         canfire = true;
         if (crosshairOnReady) inventory.showAIM(true);
+    }
+
+    /// <summary>The first readying finds the selector and adds <paramref name="reserve"/> to this weapon's slot.</summary>
+    protected void FindSelector(int reserve)
+    {
+        if (inventory is not null) return;
+        inventory = player!.GetComponent<weaponselector>();
+        inventory!.InitCurrentWeaponAmmo(reserve);
     }
 
     protected virtual void StopSources()
@@ -223,13 +230,16 @@ public abstract class WeaponFrame : Behaviour
     protected virtual void GrenadeInput()
     {
         var selector = inventory!;
-        if (Input.GetButton("ThrowGrenade") && !clipPlaying && selector.grenade >= 1
+        if (Input.GetButton("ThrowGrenade") && (!grenadeWaitsForClips || !clipPlaying) && selector.grenade >= 1
             && Time.timeSinceLevelLoad > selector.lastGrenade + GrenadeGap)
         {
             selector.lastGrenade = Time.timeSinceLevelLoad;
             StartCoroutine(setThrowGrenade());
         }
     }
+
+    /// <summary>Whether a grenade waits for the weapon's own clips to end.</summary>
+    protected virtual bool grenadeWaitsForClips => true;
 
     /// <summary>How far the model may travel towards the pulled-away pose this frame.</summary>
     protected virtual float RetractDistance(float step) => 2f * step;
@@ -248,10 +258,7 @@ public abstract class WeaponFrame : Behaviour
         }
         else if (playercontrol!.running)
         {
-            canfire = false;
-            MoveModel(runposition, step);
-            wantedrotation = new Vector3(runXrotation, runYrotation, 0f);
-            NormalFields();
+            RunPose(step);
         }
         else
         {
@@ -260,6 +267,15 @@ public abstract class WeaponFrame : Behaviour
             if (AimWanted) AimPose(step);
             else HipPose(step);
         }
+    }
+
+    /// <summary>Running: lowered and tilted, unable to fire.</summary>
+    protected void RunPose(float step)
+    {
+        canfire = false;
+        MoveModel(runposition, step);
+        wantedrotation = new Vector3(runXrotation, runYrotation, 0f);
+        NormalFields();
     }
 
     protected void AimPose(float step)
@@ -309,7 +325,7 @@ public abstract class WeaponFrame : Behaviour
     {
         if (!isreloading && canfire)
         {
-            inventory!.showAIM(weaponnextfield != weaponaimFOV);
+            inventory!.showAIM(crosshairShown);
             if (Held("Fire1")) fire();
         }
         else
