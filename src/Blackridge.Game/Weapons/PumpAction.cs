@@ -18,10 +18,18 @@ public abstract class PumpAction : WeaponFrame
         if (clipPlaying) return;
         Kick();
         cameracontroller!.dorecoil(recoil);
-        StartCoroutine(ShotAndPump());
+        StartCoroutine(Cycle());
         if (currentammo <= 0) reload();
     }
 
+    private IEnumerator Cycle()
+    {
+        busy = true;
+        yield return ShotAndPump();
+        busy = false;
+    }
+
+    /// <summary>The shot and whatever follows it before the next shot may go.</summary>
     protected abstract IEnumerator ShotAndPump();
 
     /// <summary>The flash, the rays, the sound and the shot clip (at its own speed); one round spent.</summary>

@@ -113,7 +113,13 @@ public abstract class WeaponFrame : Behaviour
     protected virtual bool crosshairShown => weaponnextfield != weaponaimFOV;
 
     /// <summary>Whether one of the weapon's own clips is playing; every action waits for that.</summary>
-    public bool clipPlaying => myanimation!.isPlaying;
+    public bool clipPlaying => busy || myanimation!.isPlaying;
+
+    /// <summary>
+    /// Set by a weapon while a sequence chains its clips (shot, then pump): the frame in which one
+    /// clip has ended and the sequence has not yet started the next still counts as playing.
+    /// </summary>
+    protected bool busy;
 
     /// <summary>A control counts as held when its button is down or, for triggers and aim, its axis is past 0.1.</summary>
     public static bool Held(string name) => Input.GetButton(name) || (double)Input.GetAxis(name) > EmptyAxis;
@@ -447,6 +453,9 @@ public abstract class WeaponFrame : Behaviour
         canaim = true;
         arm.SetActive(false);
     }
+
+    // A sequence cut short by putting the weapon away must not leave it busy.
+    protected override void OnDisable() => busy = false;
 
     public virtual void doRetract() => PlayClip(hideAnim);
 

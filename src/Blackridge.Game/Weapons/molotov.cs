@@ -117,6 +117,7 @@ public sealed class molotov : WeaponFrame
 
     private IEnumerator ThrowBottle(float waitTime)
     {
+        busy = true;
         lighterparticles!.gameObject.SetActive(true);
         yield return new WaitForSeconds(waitTime * LightShare);
         lighterparticles.gameObject.SetActive(false);
@@ -134,6 +135,7 @@ public sealed class molotov : WeaponFrame
         {
             PlayOn(myAudioSource!, readySound);
             PlayClip(reloadAnim);
+            busy = false;
             playercontrol!.canclimb = false;
             inventory.canswitch = false;
             isreloading = true;
@@ -150,6 +152,7 @@ public sealed class molotov : WeaponFrame
         else
         {
             PlayClip(emptyAnim);
+            busy = false;
             canfire = false;
         }
     }

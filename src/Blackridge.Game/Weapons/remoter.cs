@@ -109,6 +109,7 @@ public sealed class remoter : WeaponFrame
 
     private IEnumerator PlaceCharge(float waitTime)
     {
+        busy = true;
         yield return new WaitForSeconds(waitTime * 0.5f);
         handbomb!.gameObject.SetActive(false);
         bombInstance = Instantiate(bombprefab!, bombposition!.position, bombposition.rotation).transform;
@@ -123,6 +124,7 @@ public sealed class remoter : WeaponFrame
         }
         yield return new WaitForSeconds(waitTime * 0.5f);
         bombready = true;
+        busy = false;
     }
 
     /// <summary>Sets the placed charge off; its fuse runs on the charge, so it goes off even if this weapon is put away.</summary>
@@ -134,6 +136,7 @@ public sealed class remoter : WeaponFrame
 
     private IEnumerator Detonation()
     {
+        busy = true;
         if (bombInstance)
         {
             var bomb = bombInstance!.GetComponent<remotebomb>()!;
@@ -143,6 +146,7 @@ public sealed class remoter : WeaponFrame
         PlayClip(fireAnim);
         bombready = false;
         yield return new WaitForSeconds(fireAnim!.length);
+        busy = false;
         if (ammo > 0) reload();
     }
 

@@ -30,6 +30,7 @@ public sealed class sniper : WeaponFrame
 
     private IEnumerator ShotAndBolt()
     {
+        busy = true;
         var bolt = currentammo > 1;
         if (!bolt && currentammo != 1) reload();
         StartCoroutine(flashthemuzzle());
@@ -40,11 +41,14 @@ public sealed class sniper : WeaponFrame
         PlayClip(fireAnim);
         currentammo -= 1;
         yield return new WaitForSeconds(fireAnim!.length);
-        if (!bolt) yield break;
-        PlayClip(ejectshellAnim);
-        PlayOn(myAudioSource!, readySound);
-        StartCoroutine(ejectshell(shellejectdelay));
-        yield return new WaitForSeconds(ejectshellAnim!.length);
+        if (bolt)
+        {
+            PlayClip(ejectshellAnim);
+            PlayOn(myAudioSource!, readySound);
+            StartCoroutine(ejectshell(shellejectdelay));
+            yield return new WaitForSeconds(ejectshellAnim!.length);
+        }
+        busy = false;
     }
 
     public override IEnumerator setreload(float waitTime)
