@@ -1,4 +1,5 @@
 using Blackridge.Content.Scenes;
+using Blackridge.Content.Scenes.Arsenal;
 using Blackridge.Engine.Scenes;
 
 namespace Blackridge.Content;
@@ -8,8 +9,11 @@ public static class BuildList
 {
     public static IReadOnlyList<SceneEntry> Scenes { get; } =
     [
-        new SceneEntry(0, "Launch", PlaceholderScene.Build),
-        new SceneEntry(MainMenuPlaceholderScene.BuildIndex, MainMenuPlaceholderScene.Name, MainMenuPlaceholderScene.Build),
+        new SceneEntry(LaunchScene.BuildIndex, LaunchScene.Name, LaunchScene.Build),
+        new SceneEntry(MainMenuScene.BuildIndex, MainMenuScene.Name, MainMenuScene.Build),
+        new SceneEntry(ModeSelectionScene.BuildIndex, ModeSelectionScene.Name, ModeSelectionScene.Build),
+        new SceneEntry(LevelSelectionScene.BuildIndex, LevelSelectionScene.Name, LevelSelectionScene.Build),
+        new SceneEntry(ArsenalScene.BuildIndex, ArsenalScene.Name, ArsenalScene.Build),
         new SceneEntry(GameplayScene.BuildIndex, GameplayScene.Name, GameplayScene.Build),
     ];
 }

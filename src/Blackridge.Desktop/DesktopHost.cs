@@ -14,17 +14,12 @@ public static class DesktopHost
     public const string NoDisplayMessage =
         "Blackridge needs a display to open its window (DISPLAY is unset or cannot be opened); use --headless to run without one.";
 
-    /// <summary>Whether a window could open here (on Linux: an X display that answers).</summary>
+    /// <summary>Whether a window could open here (on Linux: an X display that answers). Look before anything is printed.</summary>
     public static bool DisplayAvailable => DisplayCheck.HasDisplay();
 
     public static int Run(RunOptions options, IReadOnlyList<SceneEntry> buildList)
     {
-        // raylib kills the process when it cannot open a window, so look before asking it to.
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine(NoDisplayMessage);
-            return NoDisplayExitCode;
-        }
+        // The executable has looked for a display already; a display lost since is caught as the window opens.
         using var window = new DesktopWindow(options);
         if (!window.IsOpen)
         {

@@ -31,12 +31,14 @@ internal sealed class DesktopWindow : IDisposable
     public DesktopWindow(RunOptions options)
     {
         this.options = options;
-        // The same folder the game keeps its progress in, by the same rules.
-        dataDir = DataFolder.Resolve(options.DataDir);
+        // The same folder the game keeps its progress in; a run without one keeps screenshots in the temp folder.
+        dataDir = DataFolder.Resolve(options.DataDir) ?? Path.GetTempPath();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The display can still be lost between the check and here; raylib cannot recover from that.
+        RaylibLog.BeginOpening();
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Blackridge");
-        // The display can still vanish between the check and here; then open nothing else.
+        RaylibLog.EndOpening();
         IsOpen = Raylib.IsWindowReady();
         if (!IsOpen) return;
         Raylib.SetExitKey(KeyboardKey.Null);

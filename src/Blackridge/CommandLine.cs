@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Blackridge.Desktop;
+using Blackridge.Engine.App;
 using Blackridge.Engine.Diagnostics;
 using Blackridge.Engine.Hosting;
 using Blackridge.Engine.Runtime;
@@ -13,7 +14,8 @@ public static class CommandLine
 {
     public const int BadUsageExitCode = 2;
 
-    public static int Run(string[] args) => Run(args, Blackridge.Content.BuildList.Scenes, Console.Out, Console.Error);
+    /// <summary>Another copy of the game holds the data folder.</summary>
+    public const int DataFolderInUseExitCode = 4;
 
     public static int Run(IReadOnlyList<string> args, IReadOnlyList<SceneEntry> buildList, TextWriter stdout, TextWriter stderr, WindowRunner? window = null)
     {
@@ -51,43 +53,62 @@ public static class CommandLine
             Seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue),
             DataDir = DataFolder.Resolve(options.DataDir),
         };
+        // Two copies on one folder would write their whole records over each other.
+        using var folderLock = options.DataDir is { } dir ? DataFolderLock.Take(dir) : null;
+        if (folderLock?.State == DataFolderLockState.InUse)
+        {
+            stderr.WriteLine($"Blackridge: the data folder {options.DataDir} is in use by another copy of the game; close that one or pick another folder with --data-dir DIR");
+            return DataFolderInUseExitCode;
+        }
         var sink = new WriterLogSink(stdout, stderr);
+        using var signals = QuitSignals.Listen();
         return options.Headless
-            ? RunHeadless(options, buildList, sink)
-            : RunWindow(options, buildList, sink, window);
+            ? RunHeadless(options, buildList, sink, folderLock?.Problem)
+            : RunWindow(options, buildList, sink, window, folderLock?.Problem);
     }
 
-    private static int RunHeadless(RunOptions options, IReadOnlyList<SceneEntry> buildList, ILogSink sink)
+    /// <summary>Every normal end of a run comes through here: what changed since the last save is written.</summary>
+    private static void EndRun()
     {
-        using var host = new HeadlessHost(buildList, options.Seed!.Value);
+        Prefs.SaveIfChanged();
+        if (QuitSignals.Received is { } signal) Log.Info($"ended on {signal}");
+    }
+
+    private static int RunHeadless(RunOptions options, IReadOnlyList<SceneEntry> buildList, ILogSink sink, string? unwritable)
+    {
+        using var host = new HeadlessHost(buildList, options.Seed!.Value, record: false);
         Log.AddSink(sink);
         try
         {
-            GameSetup.Apply(options.Seed.Value, options.DataDir!);
-            host.LoadScene(options.Scene);
-            for (var i = 0; i < options.Frames && !Engine.App.Application.isQuitting; i++) host.Step();
+            GameSetup.Apply(options.Seed.Value, options.DataDir, unwritable);
+            if (options.BenchStore) host.BuildScene(StoreSoak.Build, "Store soak");
+            else host.LoadScene(options.Scene);
+            for (var i = 0; i < options.Frames && !Application.isQuitting; i++) host.Step();
             Log.Info($"headless run ended after {host.FramesRun} frames");
+            if (options.BenchStore) Log.Info($"store soak ended at {Prefs.GetInt(StoreSoak.CountKey)}");
             return 0;
         }
         finally
         {
+            EndRun();
             GameSetup.Remove();
             Log.RemoveSink(sink);
         }
     }
 
-    private static int RunWindow(RunOptions options, IReadOnlyList<SceneEntry> buildList, ILogSink sink, WindowRunner window)
+    private static int RunWindow(RunOptions options, IReadOnlyList<SceneEntry> buildList, ILogSink sink, WindowRunner window, string? unwritable)
     {
         EngineLoop.Reset(options.Seed!.Value);
         SceneManager.SetBuildList(buildList);
         Log.AddSink(sink);
         try
         {
-            GameSetup.Apply(options.Seed.Value, options.DataDir!);
+            GameSetup.Apply(options.Seed.Value, options.DataDir, unwritable);
             return window.Run(options, buildList);
         }
         finally
         {
+            EndRun();
             GameSetup.Remove();
             Log.RemoveSink(sink);
         }

@@ -21,6 +21,7 @@ public static class CommandLineParser
         CommandLineSwitch.Value("--scene", "INDEX", "start at this build index instead of 0", Whole(0, int.MaxValue), WholeRange(0, int.MaxValue), (o, v) => o with { Scene = v }),
         CommandLineSwitch.Value("--seed", "N", "seed of the game's random numbers (printed at start)", Whole(int.MinValue, int.MaxValue), WholeRange(int.MinValue, int.MaxValue), (o, v) => o with { Seed = v }),
         CommandLineSwitch.Text("--data-dir", "DIR", "a folder", "keep progress and settings in DIR (else $BLACKRIDGE_DATA_DIR,\nelse $XDG_DATA_HOME/blackridge, else ~/.local/share/blackridge)", (o, v) => o with { DataDir = v }),
+        CommandLineSwitch.Flag("--bench-store", "with --headless: save the store every frame instead of playing\n(the crash soak's workload)", o => o with { BenchStore = true }),
         CommandLineSwitch.Value("--width", "N", "window width in pixels (default 1280)", Whole(64, 16384), WholeRange(64, 16384), (o, v) => o with { Width = v }, needsWindow: true),
         CommandLineSwitch.Value("--height", "N", "window height in pixels (default 720)", Whole(64, 16384), WholeRange(64, 16384), (o, v) => o with { Height = v }, needsWindow: true),
         CommandLineSwitch.Flag("--fullscreen", "fill the screen", o => o with { Fullscreen = true }, needsWindow: true),
@@ -37,6 +38,7 @@ public static class CommandLineParser
         ("--scene-sample", "--scene"),
         ("--bench-render", "--scene"),
         ("--bench-render", "--screenshot"),
+        ("--bench-store", "--scene"),
     ];
 
     /// <summary>Options that do something only beside another.</summary>
@@ -44,13 +46,15 @@ public static class CommandLineParser
     [
         ("--frames", "--headless"),
         ("--screenshot-after", "--screenshot"),
+        ("--bench-store", "--headless"),
     ];
 
     private static readonly RootCommand root = BuildRoot();
 
-    public static string Usage { get; } = BuildUsage();
-
+    // No response files: an argument starting with @ is not a file to read.
     private static readonly ParserConfiguration configuration = new() { ResponseFileTokenReplacer = null };
+
+    public static string Usage { get; } = BuildUsage();
 
     /// <summary>Answers a shell-completion directive, or null when the arguments are not one.</summary>
     public static int? Complete(IReadOnlyList<string> args, TextWriter stdout)
@@ -63,7 +67,6 @@ public static class CommandLineParser
     /// <summary>The options, or null with <paramref name="error"/> set to one line.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        // No response files: an argument starting with @ is not a file to read.
         var result = root.Parse(args, configuration);
         error = FirstError(args, result);
         if (error is not null) return null;

@@ -13,13 +13,35 @@ namespace Blackridge;
 public static class GameSetup
 {
     private static InputBindings bindings = InputBindings.Defaults;
+    private static string? bindingsPath;
     private static bool applied;
 
-    public static void Apply(int seed, string dataDir)
+    /// <summary>
+    /// Opens the store and the bindings in <paramref name="dataDir"/>; with no folder, or one
+    /// that cannot be written (<paramref name="unwritable"/> says why), one line says so and
+    /// progress is kept in memory for the run.
+    /// </summary>
+    public static void Apply(int seed, string? dataDir, string? unwritable = null)
     {
         Engine.Maths.Random.InitState(seed);
-        Prefs.Use(new FilePrefsStore(dataDir));
-        bindings = InputBindingsFile.LoadOrCreate(Path.Combine(dataDir, InputBindingsFile.FileName));
+        bindingsPath = dataDir is null ? null : Path.Combine(dataDir, InputBindingsFile.FileName);
+        if (dataDir is null)
+        {
+            Log.Error(DataFolder.NoFolderMessage);
+            Prefs.Use(new MemoryPrefsStore());
+            bindings = InputBindings.Defaults;
+        }
+        else if (unwritable is not null)
+        {
+            Log.Error($"data folder {dataDir} cannot be written ({unwritable}); progress is kept in memory for this run");
+            Prefs.Use(new FilePrefsStore(dataDir, writable: false));
+            bindings = InputBindingsFile.Load(bindingsPath!);
+        }
+        else
+        {
+            Prefs.Use(new FilePrefsStore(dataDir));
+            bindings = InputBindingsFile.LoadOrCreate(bindingsPath!);
+        }
         if (!applied)
         {
             applied = true;
@@ -27,7 +49,7 @@ public static class GameSetup
         }
         Reapply();
         EngineLoop.AnnounceSeed();
-        Log.Info($"data folder {dataDir}");
+        if (dataDir is not null) Log.Info($"data folder {dataDir}");
     }
 
     public static void Remove()
@@ -40,6 +62,7 @@ public static class GameSetup
     private static void Reapply()
     {
         Input.UseBindings(bindings);
+        Input.bindingsFilePath = bindingsPath;
         Game.Frontend.DesktopSettings.Apply();
     }
 }

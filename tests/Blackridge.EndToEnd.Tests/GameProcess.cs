@@ -17,13 +17,15 @@ internal static class GameProcess
     public static bool CanShowWindow => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || HasCommand("xvfb-run");
 
     /// <summary>Runs the game in a window, under a fresh virtual screen when there is no display.</summary>
-    public static Result RunWindowed(TimeSpan timeout, params string[] args)
+    public static Result RunWindowed(TimeSpan timeout, params string[] args) => RunWindowed(timeout, null, args);
+
+    public static Result RunWindowed(TimeSpan timeout, Action<ProcessStartInfo>? adjust, params string[] args)
     {
         var direct = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !HasCommand("xvfb-run");
         return direct
-            ? Run("dotnet", [Dll, .. args], timeout)
+            ? Run("dotnet", [Dll, .. args], timeout, adjust)
             // Start the free-number search somewhere random: parallel runs from 99 up can collide.
-            : Run("xvfb-run", ["-a", "-n", System.Random.Shared.Next(100, 60000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1920x1080x24", "dotnet", Dll, .. args], timeout);
+            : Run("xvfb-run", ["-a", "-n", System.Random.Shared.Next(100, 60000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1920x1080x24", "dotnet", Dll, .. args], timeout, adjust);
     }
 
     public static Result Run(string file, IEnumerable<string> args, TimeSpan timeout, Action<ProcessStartInfo>? adjust = null)

@@ -1,5 +1,6 @@
 using Blackridge.Engine.Core;
 using Blackridge.Engine.Hosting;
+using Blackridge.Engine.Input;
 using Blackridge.Engine.Scenes;
 using Blackridge.Engine.Storage;
 using Blackridge.Engine.Tests.Support;
@@ -103,6 +104,16 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void TheReadmeTableHasARowForEveryOption()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "Blackridge.slnx"))) dir = dir.Parent!;
+        var rows = File.ReadAllLines(Path.Combine(dir.FullName, "README.md")).Where(l => l.StartsWith("| `--", StringComparison.Ordinal)).ToList();
+        foreach (var s in CommandLineParser.Switches)
+            Assert.True(rows.Any(r => r.Split('|')[1].Contains($"`{s.Name}", StringComparison.Ordinal) || r.Split('|')[1].Contains($"{s.Name} ", StringComparison.Ordinal)), $"README has no row for {s.Name}");
+    }
+
+    [Fact]
     public void ShellCompletionListsTheMatchingOptions()
     {
         var (code, stdout, _) = Run("[suggest]", "--scr");
@@ -201,5 +212,60 @@ public sealed class CommandLineTests
         Assert.Contains(dir.File("blocker"), Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
         Assert.Equal(5, updates.Count);
         Assert.False(Prefs.Save());
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameFolderSaysSoInOneLineAndExits4()
+    {
+        using var dir = new TempFolder();
+        using (var first = DataFolderLock.Take(dir.Path))
+        {
+            Assert.Equal(DataFolderLockState.Held, first.State);
+            var (code, stdout, stderr) = Run("--headless", "--frames", "5", "--data-dir", dir.Path);
+            Assert.Equal(Blackridge.CommandLine.DataFolderInUseExitCode, code);
+            Assert.Empty(stdout);
+            var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains(dir.Path, line, StringComparison.Ordinal);
+            Assert.Contains("in use", line, StringComparison.Ordinal);
+            Assert.Contains("--data-dir", line, StringComparison.Ordinal);
+            Assert.Empty(updates);
+            Assert.False(File.Exists(dir.File(InputBindingsFile.FileName)));
+        }
+        // Once the first copy is gone the folder is free again, and this run holds it while it lasts.
+        Assert.Equal(0, Run("--headless", "--frames", "1", "--data-dir", dir.Path).Code);
+        using var after = DataFolderLock.Take(dir.Path);
+        Assert.Equal(DataFolderLockState.Held, after.State);
+    }
+
+    [Fact]
+    public void TheEndOfARunSavesWhatTheLastFrameChanged()
+    {
+        using var dir = new TempFolder();
+        var (code, stdout, stderr) = Run("--headless", "--frames", "7", "--bench-store", "--data-dir", dir.Path);
+        Assert.Equal(0, code);
+        Assert.Empty(stderr);
+        Assert.Contains("store soak ended at 14", stdout, StringComparison.Ordinal);
+        Assert.Equal(14, new FilePrefsStore(dir.Path).Load()["soak.count"].intValue);
+
+        (code, stdout, _) = Run("--headless", "--frames", "1", "--bench-store", "--data-dir", dir.Path);
+        Assert.Contains("store soak starts at 14", stdout, StringComparison.Ordinal);
+        Assert.Equal(16, new FilePrefsStore(dir.Path).Load()["soak.count"].intValue);
+    }
+
+    [Fact]
+    public void ARelativeDataFolderIsMadeAbsoluteAndPrinted()
+    {
+        var name = "blackridge-relative-" + Guid.NewGuid().ToString("N");
+        try
+        {
+            var (code, stdout, _) = Run("--headless", "--frames", "1", "--data-dir", name);
+            Assert.Equal(0, code);
+            Assert.Contains($"data folder {Path.Combine(Environment.CurrentDirectory, name)}", stdout, StringComparison.Ordinal);
+            Assert.Equal(Path.Combine(Environment.CurrentDirectory, name), ((FilePrefsStore)Prefs.Store).Folder);
+        }
+        finally
+        {
+            Directory.Delete(name, recursive: true);
+        }
     }
 }

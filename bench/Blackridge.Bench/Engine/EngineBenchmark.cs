@@ -42,7 +42,7 @@ public sealed class EngineBenchmark : IBenchmark
     /// <summary>Builds the load, warms it, then times <paramref name="frames"/> frames one by one.</summary>
     public static Result Measure(int warmupFrames, int frames)
     {
-        using var host = new HeadlessHost(frameTime: 1f / 60f);
+        using var host = new HeadlessHost(frameTime: 1f / 60f, record: false);
         host.BuildScene(BuildLoad, "EngineBench");
         host.Step(warmupFrames);
         // Settle the collector so its work does not land in the timed frames.

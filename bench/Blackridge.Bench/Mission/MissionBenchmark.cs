@@ -54,7 +54,7 @@ public sealed class MissionBenchmark : IBenchmark
     /// </summary>
     public static Result Measure(int leadIn, int maxFrames)
     {
-        using var host = new HeadlessHost(BuildList.Scenes, Seed, FrameTime);
+        using var host = new HeadlessHost(BuildList.Scenes, Seed, FrameTime, record: false);
         host.LoadScene(GameplayScene.BuildIndex);
         host.Step(2);
         var manager = LevelManager.Instance ?? throw new InvalidOperationException("no level manager in the mission scene");

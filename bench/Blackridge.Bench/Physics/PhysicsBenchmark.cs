@@ -8,8 +8,9 @@ using PhysicsQueries = Blackridge.Engine.Physics.Physics;
 namespace Blackridge.Bench.Physics;
 
 /// <summary>
-/// 500 dynamic boxes settling in stacks on a floor among 1,000 static posts: step time, ray
-/// time and the bytes allocated per step once the scene is warm.
+/// 500 dynamic boxes settling in stacks on a floor among 1,000 static posts, and balls that keep
+/// bouncing so collision callbacks go on: step time, ray time and the bytes allocated per step
+/// once the scene is warm.
 /// </summary>
 public sealed class PhysicsBenchmark : IBenchmark
 {
@@ -18,7 +19,7 @@ public sealed class PhysicsBenchmark : IBenchmark
 
     public string Name => "physics";
 
-    public string Description => "500 boxes among 1,000 static colliders: step time, ray time, bytes per step";
+    public string Description => "500 boxes among 1,000 static colliders, 30 bouncing balls: step time, ray time, bytes per step";
 
     public int Run(bool quick)
     {
@@ -41,6 +42,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         Array.Sort(settle);
 
         var times = new double[timed];
+        var contactsBefore = Bouncer.contacts;
         var before = GC.GetTotalAllocatedBytes(true);
         for (var i = 0; i < timed; i++)
         {
@@ -53,6 +55,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         var median = times[timed / 2];
         var p95 = times[(int)(timed * 0.95)];
         var bytesPerStep = allocated / (double)timed;
+        var contactsPerStep = (Bouncer.contacts - contactsBefore) / (double)timed;
 
         var rng = new System.Random(7);
         var origins = new Vector3[RaysPerFrame];
@@ -101,7 +104,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         Console.WriteLine($"  settling step (first {warm}): median {settle[warm / 2]:F3} ms, max {settle[^1]:F3} ms");
         Console.WriteLine($"  step: median {median:F3} ms, p95 {p95:F3} ms, max {times[^1]:F3} ms over {timed} steps (target < 4 ms)");
         Console.WriteLine($"  ray:  {rayUs:F3} us per ray (median of {rayFrames} frames of {RaysPerFrame}), {hits * 100 / RaysPerFrame}% hit, {rayBytes:F1} bytes per ray (target < 2 us)");
-        Console.WriteLine($"  allocated: {bytesPerStep:F1} bytes per step once warm (target 0)");
+        Console.WriteLine($"  allocated: {bytesPerStep:F1} bytes per step once warm, with {contactsPerStep:F2} collision callbacks a step (target 0)");
         var ok = median < 4.0 && settle[warm / 2] < 4.0 && rayUs < 2.0 && bytesPerStep < 1.0;
         Console.WriteLine(quick ? "  (quick run: a smoke test, the figures are not measurements)" : ok ? "  targets met" : "  TARGETS MISSED");
         return ok || quick ? 0 : 1;
@@ -152,6 +155,16 @@ public sealed class PhysicsBenchmark : IBenchmark
                     box.AddComponent<Rigidbody>();
                 }
             }
+        }
+
+        // Balls bouncing on the open ground beyond the posts: new contacts every few steps.
+        for (var i = 0; i < 30; i++)
+        {
+            var ball = new GameObject("ball");
+            ball.transform.position = new Vector3(-29f + i * 2f, 0.5f + (i % 7) * 0.4f, 35f);
+            ball.AddComponent<SphereCollider>();
+            ball.AddComponent<Rigidbody>();
+            ball.AddComponent<Bouncer>();
         }
 
         // 999 static posts around and between the stacks, plus the floor.

@@ -4,11 +4,15 @@ namespace Blackridge.Content.Audio;
 
 /// <summary>
 /// The arcade rig's sounds, made in code: shots, the dry click, drawing and reloading, casings,
-/// explosions, the body's steps, jumps and pain. Built once per scene and shared by every weapon.
+/// explosions, the body's steps, jumps and pain. Made once per process and shared by every weapon.
 /// </summary>
 public sealed class WeaponSounds
 {
-    public WeaponSounds()
+    private static WeaponSounds? shared;
+
+    public static WeaponSounds Shared => shared ??= new WeaponSounds();
+
+    private WeaponSounds()
     {
         RifleShot = new Synth(0.3f).Noise(0f, 0.25f, 0.95f, 0.3f).Tone(0f, 0.1f, 210f, 70f, 0.55f, Wave.Saw).Clip("RifleShot");
         PistolShot = new Synth(0.22f).Noise(0f, 0.18f, 0.8f, 0.2f).Tone(0f, 0.08f, 320f, 110f, 0.45f, Wave.Saw).Clip("PistolShot");

@@ -35,6 +35,12 @@ public static class SettingsPanel
         var desk = panel.AddComponent<DesktopSettingsPanel>();
         desk.fieldOfViewSlider = SliderRow(left, 4, "FIELD OF VIEW", DesktopSettings.MinFieldOfView, DesktopSettings.MaxFieldOfView, desk.fieldOfViewSliderValue, "°", 1f);
         desk.invertLookText = SwitchRow(left, 5, "INVERT LOOK", desk.ToggleInvertLook);
+        var keys = KeyBindingsPanel.Build(canvas, () => panel.SetActive(true));
+        SwitchRow(left, 6, "KEY BINDINGS", () =>
+        {
+            panel.SetActive(false);
+            keys.SetActive(true);
+        }).text = "EDIT";
 
         var right = Ui.At("Right", card, Top, Ui.V(255f, -100f), Ui.V(470f, 480f)).transform;
         Section(right, "WINDOW");
@@ -45,11 +51,13 @@ public static class SettingsPanel
         desk.pauseText = SwitchRow(right, 5, "PAUSE IN BACKGROUND", desk.TogglePauseInBackground);
         desk.muteText = SwitchRow(right, 6, "MUTE IN BACKGROUND", desk.ToggleMuteInBackground);
 
-        Ui.Button("BackButton", card, new Vector2(0.5f, 0f), Ui.V(0f, 46f), Ui.V(220f, 60f), "BACK", Ui.Plain, () =>
+        var back = Ui.Button("BackButton", card, new Vector2(0.5f, 0f), Ui.V(0f, 46f), Ui.V(220f, 60f), "BACK", Ui.Plain, () =>
         {
             panel.SetActive(false);
             onBack?.Invoke();
         }, out _);
+        // Esc leaves the panel, as it leaves every other screen.
+        back.isCancel = true;
         return panel;
     }
 

@@ -57,7 +57,7 @@ public sealed class ArcadeHud
         Ui.Label(Ui.At("Health Title", vitals.transform, new Vector2(0f, 1f), Ui.V(16f, -8f), Ui.V(120f, 22f)), "HEALTH", 16, Ui.Muted, TextAnchor.MiddleLeft, bold: true);
         hud.HealthText = Ui.Label(Ui.At("Health Text", vitals.transform, new Vector2(1f, 0f), Ui.V(-16f, 6f), Ui.V(120f, 40f)), "100", 36, Ui.Win, TextAnchor.MiddleRight, bold: true);
 
-        hud.WeaponName = Ui.Label(Ui.At("Weapon Name", canvas, Bottom, Ui.V(0f, 130f), Ui.V(600f, 40f)), "", 30, Ui.Ink, bold: true);
+        hud.WeaponName = Ui.Label(Ui.At("Weapon Name", canvas, Bottom, Ui.V(0f, 170f), Ui.V(600f, 40f)), "", 30, Ui.Ink, bold: true);
         return hud;
     }
 

@@ -26,12 +26,15 @@ public sealed class GameplayHud
     public Button StartButton { get; private set; } = null!;
     public LevelLoadFade Fade { get; private set; } = null!;
 
-    public static GameplayHud Build(LevelManager manager, int[] cashRewards)
+    public const string AutopilotHint = "The autopilot fights for you until the player rig arrives.";
+
+    /// <summary>The screens; a scene whose player shows its own health passes <paramref name="vitals"/> false.</summary>
+    public static GameplayHud Build(LevelManager manager, int[] cashRewards, string hint = AutopilotHint, bool vitals = true)
     {
         var hud = new GameplayHud();
         var panels = new Game_Dialogues();
         var play = Ui.Canvas("HUD", 0).transform;
-        hud.PlayHud(manager, panels, play);
+        hud.PlayHud(manager, panels, play, hint, vitals);
 
         // The fade sits over the play HUD and under the dialogs, so the briefing reads over black.
         var fadeCanvas = Ui.Canvas("Fade Canvas", 10).transform;
@@ -48,7 +51,7 @@ public sealed class GameplayHud
         return hud;
     }
 
-    private void PlayHud(LevelManager manager, Game_Dialogues panels, Transform canvas)
+    private void PlayHud(LevelManager manager, Game_Dialogues panels, Transform canvas, string hintText, bool vitalsShown)
     {
         // Objective, top left.
         var objective = Ui.At("Objective", canvas, TopLeft, Ui.V(24f, -24f), Ui.V(300f, 96f));
@@ -69,6 +72,7 @@ public sealed class GameplayHud
         Ui.Label(Ui.At("Vitals Title", vitals.transform, TopLeft, Ui.V(16f, -10f), Ui.V(200f, 24f)), "AUTOPILOT", 18, Ui.Muted, TextAnchor.MiddleLeft, bold: true);
         HealthText = Ui.Label(Ui.At("Health Text", vitals.transform, TopRight, Ui.V(-16f, -8f), Ui.V(80f, 28f)), "100", 24, Ui.Ink, TextAnchor.MiddleRight, bold: true);
         HealthBar = Ui.Bar("Health Bar", vitals.transform, TopLeft, Ui.V(16f, -44f), Ui.V(268f, 16f), Ui.Win);
+        vitals.SetActive(vitalsShown);
 
         // Head-shot banner, under the countdown.
         var banner = Ui.At("HeadShot", canvas, Top, Ui.V(0f, -120f), Ui.V(420f, 64f));
@@ -77,8 +81,8 @@ public sealed class GameplayHud
         banner.SetActive(false);
         manager.headShot = banner;
 
-        var hint = Ui.At("Hint", canvas, Bottom, Ui.V(0f, 18f), Ui.V(900f, 28f));
-        Ui.Label(hint, "The autopilot fights for you until the player rig arrives.", 18, new Color(1f, 1f, 1f, 0.75f));
+        var hint = Ui.At("Hint", canvas, Bottom, Ui.V(0f, vitalsShown ? 18f : 132f), Ui.V(900f, 28f));
+        Ui.Label(hint, hintText, 18, new Color(1f, 1f, 1f, 0.75f));
     }
 
     private static LevelLoadFade FadeOverlay(Transform canvas)

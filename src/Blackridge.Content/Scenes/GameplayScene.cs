@@ -110,7 +110,7 @@ public static class GameplayScene
         go.transform.position = player.position + new Vector3(0f, 3.2f, -6.5f);
     }
 
-    private static void Sounds(LevelManager manager, GameSounds sounds)
+    internal static void Sounds(LevelManager manager, GameSounds sounds)
     {
         var holder = Props.Group("Sounds");
         var sfx = new SFX_Objects();
@@ -146,7 +146,7 @@ public static class GameplayScene
         return source;
     }
 
-    private static WaypointGroup Route(string name, Vector3[] points, Transform parent)
+    internal static WaypointGroup Route(string name, Vector3[] points, Transform parent)
     {
         var group = Props.Group(name, parent).gameObject.AddComponent<WaypointGroup>();
         for (var i = 0; i < points.Length; i++) group.wayPoints.Add(Props.Point($"{name} Point {i}", points[i], 0f, group.transform));

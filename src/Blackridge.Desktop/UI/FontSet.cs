@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Blackridge.Engine.Diagnostics;
 using Raylib_cs;
 
@@ -20,9 +19,19 @@ internal sealed unsafe class FontSet : IDisposable
     public readonly Font regular;
     public readonly Font bold;
 
+    // One fc-match that hangs is enough: the fonts after it do not ask again.
+    private static bool fontconfigHung;
+
     private static (Font font, bool owned) Load(string pattern, string fallbackPath)
     {
-        foreach (var path in new[] { Match(pattern), fallbackPath })
+        if (fontconfigHung) return (Raylib.GetFontDefault(), false);
+        var (match, outcome) = FontMatch.Find(pattern, FontMatch.DefaultLimit);
+        if (outcome == FontMatch.Outcome.TimedOut)
+        {
+            fontconfigHung = true;
+            return (Raylib.GetFontDefault(), false);
+        }
+        foreach (var path in new[] { match, fallbackPath })
         {
             if (string.IsNullOrEmpty(path) || !File.Exists(path)) continue;
             // Latin-1 as well as ASCII, for names and signs in the game's texts.
@@ -35,28 +44,6 @@ internal sealed unsafe class FontSet : IDisposable
         }
         Log.Info($"font '{pattern}' not found; using the built-in font");
         return (Raylib.GetFontDefault(), false);
-    }
-
-    /// <summary>The file fontconfig picks for a pattern, or null when fc-match is missing.</summary>
-    private static string? Match(string pattern)
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (p is null) return null;
-            var output = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(2000);
-            return p.ExitCode == 0 ? output : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
     }
 
     public void Dispose()

@@ -28,7 +28,14 @@ public static class Application
 
     public static string[] qualityNames { get; } = ["Low", "Medium", "High"];
 
-    public static bool isQuitting { get; private set; }
+    /// <summary>True once the game asked to quit, or a quit signal came to the process.</summary>
+    public static bool isQuitting
+    {
+        get => quitAsked || QuitSignals.Received is not null;
+        private set => quitAsked = value;
+    }
+
+    private static bool quitAsked;
 
     /// <summary>Whether the window has the keyboard and pointer; the desktop host keeps it current.</summary>
     public static bool isFocused { get; set; } = true;

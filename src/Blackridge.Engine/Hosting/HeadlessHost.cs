@@ -15,11 +15,14 @@ public sealed class HeadlessHost : IDisposable
 {
     private bool disposed;
 
-    public HeadlessHost(IEnumerable<SceneEntry>? buildList = null, int seed = 1, float frameTime = 1f / 60f, IPrefsStore? store = null)
+    /// <param name="record">Keep log lines and reported events in memory for the test to read; a
+    /// production headless run passes false, so a long run holds nothing it will never read.</param>
+    public HeadlessHost(IEnumerable<SceneEntry>? buildList = null, int seed = 1, float frameTime = 1f / 60f, IPrefsStore? store = null, bool record = true)
     {
         EngineLoop.Reset(seed);
         Diagnostics.Log.ClearSinks();
-        Diagnostics.Log.AddSink(log);
+        Recording.enabled = record;
+        if (record) Diagnostics.Log.AddSink(log);
         Store = store ?? new MemoryPrefsStore();
         Prefs.Use(Store);
         Input.Input.SetDevice(Device);
@@ -31,6 +34,7 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly RecordingLog log = new();
 
+    /// <summary>What was logged, when the host records.</summary>
     public RecordingLog Log => log;
 
     public ScriptedInputDevice Device { get; } = new();

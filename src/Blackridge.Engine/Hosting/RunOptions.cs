@@ -40,6 +40,9 @@ public sealed record RunOptions
     /// <summary>Measure frame times for this many seconds, print them and quit.</summary>
     public float? BenchRenderSeconds { get; init; }
 
+    /// <summary>Instead of a scene, save the store every frame (the crash soak's workload).</summary>
+    public bool BenchStore { get; init; }
+
     /// <summary>Boxes in the sample scene and the render benchmark, when given.</summary>
     public int? Boxes { get; init; }
 

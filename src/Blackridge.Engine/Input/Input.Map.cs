@@ -22,8 +22,22 @@ public static partial class Input
         byName = Build(table);
     }
 
+    /// <summary>The player's bindings file that <see cref="SaveBindings"/> writes; null where there is none (tests).</summary>
+    public static string? bindingsFilePath { get; set; }
+
     /// <summary>Reads the bindings file at <paramref name="path"/> (written with the defaults when missing) and uses it.</summary>
-    public static void LoadBindings(string path) => UseBindings(InputBindingsFile.LoadOrCreate(path));
+    public static void LoadBindings(string path)
+    {
+        bindingsFilePath = path;
+        UseBindings(InputBindingsFile.LoadOrCreate(path));
+    }
+
+    /// <summary>Uses <paramref name="table"/> and keeps it in the bindings file, so a rebinding outlives the run.</summary>
+    public static bool SaveBindings(InputBindings table)
+    {
+        UseBindings(table);
+        return bindingsFilePath is not { } path || InputBindingsFile.Save(path, table);
+    }
 
     /// <summary>Turns the name's values round (an inverted look), whatever its bindings say; kept across rebinding.</summary>
     public static void SetInverted(string name, bool inverted)
@@ -72,6 +86,7 @@ public static partial class Input
     {
         reportedUnknown.Clear();
         invertedNames.Clear();
+        bindingsFilePath = null;
         UseBindings(InputBindings.Defaults);
     }
 

@@ -227,6 +227,21 @@ public static class InputBindingsFile
         w.WriteEndArray();
     }
 
+    /// <summary>Writes the player's own bindings (a rebinding on the settings panel); false, with one log line, when it cannot.</summary>
+    public static bool Save(string path, InputBindings bindings)
+    {
+        try
+        {
+            AtomicFile.Write(path, Write(bindings));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Input: cannot save the bindings to {path} ({e.Message.ReplaceLineEndings(" ")}); they last until the game closes");
+            return false;
+        }
+    }
+
     private static void TryWrite(string path, InputBindings bindings)
     {
         try

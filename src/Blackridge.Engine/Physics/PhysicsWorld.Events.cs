@@ -46,6 +46,10 @@ internal sealed partial class PhysicsWorld
     private readonly List<PhysicsEvent> events = new(64);
     private readonly List<Collider> triggerScratch = new(32);
 
+    // One record for every collision callback: contacts come every step, and receivers read it
+    // during the call only.
+    private readonly Collision collision = new() { contacts = new ContactPoint[1] };
+
     private static long PairKey(Collider a, Collider b) => ((long)a.colliderId << 32) | (uint)b.colliderId;
 
     /// <summary>Stops reporting pairs of a collider that left the world; it gets no exit.</summary>
@@ -220,21 +224,26 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    private static void DeliverCollision(Collider self, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+    private void DeliverCollision(Collider self, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
         if (!self.inWorld || !other.inWorld) return;
         var go = self.gameObject;
         var hostGo = self.host?.gameObject;
         if (hostGo == go) hostGo = null;
         if (!Listens(go) && (hostGo is null || !Listens(hostGo))) return;
-        var collision = new Collision
-        {
-            collider = other,
-            contacts = [new ContactPoint { point = point, normal = normal }],
-            relativeVelocity = relativeVelocity,
-        };
+        Fill(other, point, normal, relativeVelocity);
         SendCollision(go, collision, other);
+        // The first receivers may have written to it; the host hears the contact as it was.
+        Fill(other, point, normal, relativeVelocity);
         if (hostGo is not null && self.inWorld) SendCollision(hostGo, collision, other);
+    }
+
+    private void Fill(Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+    {
+        if (collision.contacts.Length != 1) collision.contacts = new ContactPoint[1];
+        collision.collider = other;
+        collision.contacts[0] = new ContactPoint { point = point, normal = normal };
+        collision.relativeVelocity = relativeVelocity;
     }
 
     private static bool Listens(GameObject go)

@@ -45,6 +45,12 @@ public sealed class ParticleSystem : Behaviour
 
     public Texture2D? texture;
 
+    /// <summary>Particles stop at colliders they fly into and tell the system's object what they hit.</summary>
+    public bool collision;
+
+    /// <summary>Layers the particles collide with.</summary>
+    public int collisionMask = Physics.Physics.DefaultRaycastLayers;
+
     public ParticleSystem() => rng = seedCounter += 0x9E3779B9u;
 
     public bool isPlaying { get; private set; }
@@ -103,6 +109,12 @@ public sealed class ParticleSystem : Behaviour
                 continue;
             }
             p.velocity += gravity;
+            if (collision && Collides(p.position, p.velocity * dt, out var struck))
+            {
+                particles[i] = particles[--n];
+                Notify(struck);
+                continue;
+            }
             p.position += p.velocity * dt;
             p.size = startSize * (1f + (endSizeFactor - 1f) * p.progress);
         }
@@ -129,6 +141,33 @@ public sealed class ParticleSystem : Behaviour
             lifetime = startLifetime,
             size = startSize,
         };
+    }
+
+    private bool Collides(Vector3 from, Vector3 step, out GameObject struck)
+    {
+        struck = null!;
+        var length = step.Length();
+        if (length < 1e-6f || !Physics.Physics.Raycast(from, step / length, out var hit, length, collisionMask)) return false;
+        struck = hit.collider.gameObject;
+        return true;
+    }
+
+    private void Notify(GameObject struck)
+    {
+        var comps = gameObject.components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if ((c.hooks & Runtime.HookMask.ParticleCollision) == 0 || c.destroyQueued || !c.awoken) continue;
+            try
+            {
+                c.CallParticleCollision(struck);
+            }
+            catch (Exception ex)
+            {
+                Runtime.World.ReportException(ex, c.Where("OnParticleCollision"));
+            }
+        }
     }
 
     private Vector3 ConeDirection()

@@ -18,6 +18,7 @@ public static class EngineLoop
     public static void Reset(int seed)
     {
         World.Replace();
+        Recording.enabled = false;
         Time.Reset();
         Maths.Random.InitState(seed);
         Input.Input.Reset();
@@ -47,6 +48,7 @@ public static class EngineLoop
             return;
         }
         World.Current.Frame(realDeltaSeconds);
+        Storage.Prefs.Autosave(Time.realTime);
     }
 
     /// <summary>Sets what samples input at the start of each frame (the backend or a scripted device).</summary>

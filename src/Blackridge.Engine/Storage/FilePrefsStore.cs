@@ -14,9 +14,13 @@ public sealed class FilePrefsStore : IPrefsStore
     private readonly Func<DateTime> utcNow;
     private bool reportedWriteFailure;
 
-    /// <summary>A store in <paramref name="folder"/>; <paramref name="utcNow"/> names moved-aside files (tests pin it).</summary>
-    public FilePrefsStore(string folder, Func<DateTime>? utcNow = null)
+    /// <summary>
+    /// A store in <paramref name="folder"/>; <paramref name="utcNow"/> names moved-aside files (tests pin it).
+    /// A folder already reported as not writable is only read (<paramref name="writable"/> false).
+    /// </summary>
+    public FilePrefsStore(string folder, Func<DateTime>? utcNow = null, bool writable = true)
     {
+        CanSave = writable;
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
@@ -26,8 +30,8 @@ public sealed class FilePrefsStore : IPrefsStore
 
     public string FilePath { get; }
 
-    /// <summary>False after a file that could not be moved aside; saving then would overwrite it.</summary>
-    public bool CanSave { get; private set; } = true;
+    /// <summary>False in a folder that cannot be written, and after a file that could not be moved aside (saving would overwrite it).</summary>
+    public bool CanSave { get; private set; }
 
     public IDictionary<string, PrefsValue> Load()
     {

@@ -5,6 +5,9 @@ public sealed class Button : Selectable
 {
     public UIEvent onClick { get; } = new();
 
+    /// <summary>The Cancel input (Esc, the pad's B) presses this button while the player can reach it.</summary>
+    public bool isCancel;
+
     /// <summary>Clicks the button as the pointer would.</summary>
     public void Press()
     {

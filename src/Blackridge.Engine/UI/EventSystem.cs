@@ -6,9 +6,10 @@ namespace Blackridge.Engine.UI;
 /// <summary>
 /// Feeds the pointer to the UI once a frame: hover and press looks, button clicks on release,
 /// slider and scroll bar drags, and whether the pointer is over UI (so a click there does not
-/// also fire a weapon). While the cursor is captured for looking, there is no pointer.
+/// also fire a weapon), then keyboard and gamepad focus. While the cursor is captured for
+/// looking, there is no pointer and no focus.
 /// </summary>
-public static class EventSystem
+public static partial class EventSystem
 {
     private static readonly List<UIElement> frame = new();
     private static Selectable? hovered;
@@ -30,6 +31,7 @@ public static class EventSystem
         frame.Clear();
         hovered = pressed = null;
         wasDown = false;
+        ResetFocus();
         isPointerOverUI = false;
     }
 
@@ -46,6 +48,7 @@ public static class EventSystem
             SetHovered(null);
             Release();
             isPointerOverUI = false;
+            SetSelected(null);
             return;
         }
         UILayout.Build(st.screenWidth, st.screenHeight, frame);
@@ -59,6 +62,7 @@ public static class EventSystem
         {
             pressed = sel;
             sel.isPressed = true;
+            if (focus is not null) SetSelected(sel);
             Drag(sel, pos, st);
         }
         else if (down && pressed is not null)
@@ -72,6 +76,7 @@ public static class EventSystem
             Release();
             if (target == sel && target is Button b) b.Press();
         }
+        Navigate();
     }
 
     /// <summary>The topmost graphic that catches the pointer at a window position (origin bottom-left).</summary>

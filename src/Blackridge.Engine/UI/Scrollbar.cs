@@ -32,6 +32,17 @@ public sealed class Scrollbar : Selectable
         value = s >= 1f ? 0f : (t - s * 0.5f) / (1f - s);
     }
 
+    /// <summary>Share of the track one key press or stick push moves the value.</summary>
+    public float keyStep = 0.1f;
+
+    internal override bool OnStep(Vector2 d)
+    {
+        var along = UILayout.StepAlong(d, direction);
+        if (along == 0f) return false;
+        value += along * keyStep;
+        return true;
+    }
+
     internal override void UpdateVisuals()
     {
         if (handleRect is null) return;

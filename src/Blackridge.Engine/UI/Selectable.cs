@@ -19,9 +19,12 @@ public abstract class Selectable : Behaviour
 
     public bool isPressed { get; internal set; }
 
-    /// <summary>The tint of the current state: disabled, pressed, hovered or normal.</summary>
+    /// <summary>Keyboard or gamepad focus is on this widget.</summary>
+    public bool isSelected { get; internal set; }
+
+    /// <summary>The tint of the current state: disabled, pressed, hovered or focused, or normal.</summary>
     public Color stateColor =>
-        !interactable ? disabledColor : isPressed ? pressedColor : isHovered ? highlightedColor : normalColor;
+        !interactable ? disabledColor : isPressed ? pressedColor : isHovered || isSelected ? highlightedColor : normalColor;
 
     /// <summary>The graphic that shows the state this frame.</summary>
     public Graphic? stateGraphic => targetGraphic ?? GetComponent<Image>();
@@ -32,9 +35,13 @@ public abstract class Selectable : Behaviour
     /// <summary>The pointer pressed or moved while pressed at a fraction (0…1) of the widget's rectangle.</summary>
     internal virtual void OnDrag(Vector2 fraction) { }
 
+    /// <summary>A step along the widget's own axis from the keyboard or a stick; false when it has none.</summary>
+    internal virtual bool OnStep(Vector2 direction) => false;
+
     protected override void OnDisable()
     {
         isHovered = false;
         isPressed = false;
+        isSelected = false;
     }
 }

@@ -42,6 +42,17 @@ public sealed class Slider : Selectable
 
     internal override void OnDrag(Vector2 fraction) => normalizedValue = UILayout.AlongDirection(fraction, direction);
 
+    /// <summary>Share of the range one key press or stick push moves the value.</summary>
+    public float keyStep = 0.05f;
+
+    internal override bool OnStep(Vector2 d)
+    {
+        var along = UILayout.StepAlong(d, direction);
+        if (along == 0f) return false;
+        normalizedValue = Math.Clamp(normalizedValue + along * keyStep, 0f, 1f);
+        return true;
+    }
+
     internal override void UpdateVisuals()
     {
         var v = normalizedValue;

@@ -129,6 +129,15 @@ public static class UILayout
         _ => 1f - fraction.Y,
     }, 0f, 1f);
 
+    /// <summary>+1 or −1 when a navigation step (window axes, Y up) runs along the direction's axis, else 0.</summary>
+    public static float StepAlong(Vector2 step, SliderDirection direction) => direction switch
+    {
+        SliderDirection.LeftToRight => MathF.Sign(step.X),
+        SliderDirection.RightToLeft => -MathF.Sign(step.X),
+        SliderDirection.BottomToTop => MathF.Sign(step.Y),
+        _ => -MathF.Sign(step.Y),
+    };
+
     /// <summary>Sets a rect transform's anchors on the direction's axis to cover <paramref name="from"/>…<paramref name="to"/>.</summary>
     public static void SetSpan(RectTransform rt, SliderDirection direction, float from, float to)
     {

@@ -8,5 +8,16 @@ public sealed class ModeSelection : Behaviour
     /// <summary>Chosen game mode, 1 to 4; 0 before any choice in this run.</summary>
     public static int modeNum;
 
+    public GameObject loading = null!;
+
     static ModeSelection() => EngineLoop.processReset += () => modeNum = 0;
+
+    public void SelectMode(int modenum)
+    {
+        loading.SetActive(true);
+        modeNum = modenum;
+        SceneManager.LoadScene(3);
+    }
+
+    public void Back() => SceneManager.LoadScene(1);
 }

@@ -22,7 +22,8 @@ public sealed class CompletePanal : Behaviour
         time.text = LevelManager.MinutesSeconds(manager.LevelTime);
         var reward = cashRewards[manager.Current - 1];
         cash.text = reward.ToString(CultureInfo.InvariantCulture);
-        Preferences.Instance.Coins += reward;
+        // A purse edited up to the top stays full instead of wrapping to a debt.
+        Preferences.Instance.Coins = Saturating.Add(Preferences.Instance.Coins, reward);
     }
 
     private static string TwoDigits(int count)

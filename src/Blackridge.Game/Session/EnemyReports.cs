@@ -22,13 +22,14 @@ public static class EnemyReports
     {
         if (damage <= HeadShotDamage) return;
         LevelManager.Instance!.Headshot();
-        Prefs.SetInt(StoredKeys.HeadShot, Prefs.GetInt(StoredKeys.HeadShot, 0) + 1);
+        Prefs.SetInt(StoredKeys.HeadShot, Saturating.Add(Prefs.GetInt(StoredKeys.HeadShot, 0), 1));
     }
 
     /// <summary>Death of a soldier, once per enemy: kills, wave count, objective, sound, stored kills, level check.</summary>
     public static void OnSoldierDeath()
     {
-        LevelManager.Instance!.currentKills += 1;
+        var manager = LevelManager.Instance!;
+        manager.currentKills = Saturating.Add(manager.currentKills, 1);
         CountDeath();
     }
 
@@ -71,7 +72,7 @@ public static class EnemyReports
         manager.Objectives -= 1;
         if (manager.Objectives <= 0) Constants.waveLastAI = true;
         manager.levelCompleted.Play();
-        Prefs.SetInt(StoredKeys.Kills, Prefs.GetInt(StoredKeys.Kills, 0) + 1);
+        Prefs.SetInt(StoredKeys.Kills, Saturating.Add(Prefs.GetInt(StoredKeys.Kills, 0), 1));
         manager.OnLevelCheck();
     }
 }

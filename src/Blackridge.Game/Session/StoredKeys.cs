@@ -104,6 +104,12 @@ public static class StoredKeys
     /// <summary>Integer, default 0: 1 = the frame rate shows in the window's top-right corner.</summary>
     public const string ShowFps = "showFps";
 
+    /// <summary>Text, default the project's rating page: where the ad layer's rate-us link goes (http or https only).</summary>
+    public const string AdsRateUsLink = "adsRateUsLink";
+
+    /// <summary>Text, default the project's games page: where the ad layer's more-apps link goes (http or https only).</summary>
+    public const string AdsMoreAppsLink = "adsMoreAppsLink";
+
     /// <summary>The shop's ownership key of character <paramref name="number"/>.</summary>
     public static string Player(int number) => PlayerPrefix + number.ToString(CultureInfo.InvariantCulture);
 }

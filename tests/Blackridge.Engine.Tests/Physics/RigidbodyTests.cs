@@ -6,11 +6,15 @@ using Physics = Blackridge.Engine.Physics.Physics;
 
 public sealed class RigidbodyTests
 {
+    // The engine reuses its collision record, so a receiver keeps copies.
+    private sealed record Hit(string Other, ContactPoint Contact, Vector3 RelativeVelocity, Rigidbody? Body);
+
     private sealed class Hits : Behaviour
     {
-        public readonly List<Collision> seen = new();
+        public readonly List<Hit> seen = new();
 
-        protected override void OnCollisionEnter(Collision collision) => seen.Add(collision);
+        protected override void OnCollisionEnter(Collision collision) =>
+            seen.Add(new Hit(collision.gameObject.name, collision.GetContact(0), collision.relativeVelocity, collision.rigidbody));
     }
 
     [Fact]
@@ -29,14 +33,48 @@ public sealed class RigidbodyTests
         host.Step(150);
         Assert.Equal(0.5f, box!.transform.position.Y, 1);
         var hit = Assert.Single(onBox!.seen);
-        Assert.Equal("floor", hit.gameObject.name);
-        Assert.Equal(1f, hit.GetContact(0).normal.Y, 2);
-        Assert.Equal(0f, hit.GetContact(0).point.Y, 1);
-        Assert.True(hit.relativeVelocity.Y < -5f, $"relative velocity {hit.relativeVelocity}");
+        Assert.Equal("floor", hit.Other);
+        Assert.Equal(1f, hit.Contact.normal.Y, 2);
+        Assert.Equal(0f, hit.Contact.point.Y, 1);
+        Assert.True(hit.RelativeVelocity.Y < -5f, $"relative velocity {hit.RelativeVelocity}");
         var back = Assert.Single(onFloor!.seen);
-        Assert.Equal("crate", back.gameObject.name);
-        Assert.Equal(-1f, back.GetContact(0).normal.Y, 2);
-        Assert.Same(box, back.rigidbody);
+        Assert.Equal("crate", back.Other);
+        Assert.Equal(-1f, back.Contact.normal.Y, 2);
+        Assert.Same(box, back.Body);
+        Assert.True(back.RelativeVelocity.Y > 5f, $"relative velocity {back.RelativeVelocity}");
+    }
+
+    private sealed class Bounce : Behaviour
+    {
+        public int landings;
+
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            landings++;
+            GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 4f, 0f);
+        }
+    }
+
+    [Fact]
+    public void StepsWithContactsGoingOnAllocateNothing()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var balls = new List<Bounce>();
+        host.BuildScene(() =>
+        {
+            Scene.Floor();
+            for (var i = 0; i < 10; i++)
+                balls.Add(Scene.Body($"ball{i}", new Vector3(i * 2f, 0.6f + i * 0.3f, 0f)).gameObject.AddComponent<Bounce>());
+        });
+        // Warm: the engine's lists have grown to their working size.
+        host.Step(300);
+        var landed = balls.Sum(b => b.landings);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(200);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(balls.Sum(b => b.landings) - landed > 20, "the balls kept landing");
+        Assert.Equal(0L, allocated);
     }
 
     [Fact]

@@ -300,14 +300,96 @@ public sealed class FilePrefsStoreTests
     }
 
     [Theory]
-    [InlineData("/cli", "/env", "/xdg", "/home/p", "/cli")]
-    [InlineData(null, "/env", "/xdg", "/home/p", "/env")]
-    [InlineData(null, null, "/xdg", "/home/p", "/xdg/blackridge")]
-    [InlineData(null, null, "relative/xdg", "/home/p", "/home/p/.local/share/blackridge")]
-    [InlineData(null, "", "", "/home/p", "/home/p/.local/share/blackridge")]
-    public void TheDataFolderFollowsTheCommandLineThenTheEnvironment(string? cli, string? env, string? xdg, string home, string expected)
+    [InlineData("/cli", "/env", "/xdg", "/home/p", "/pw", "/cli")]
+    [InlineData("/cli/../other/./", null, null, null, "/pw", "/other/")]
+    [InlineData(null, "/env", "/xdg", "/home/p", "/pw", "/env")]
+    [InlineData(null, null, "/xdg", "/home/p", "/pw", "/xdg/blackridge")]
+    [InlineData(null, null, "relative/xdg", "/home/p", "/pw", "/home/p/.local/share/blackridge")]
+    [InlineData(null, "relative/env", null, "/home/p", "/pw", "/home/p/.local/share/blackridge")]
+    [InlineData(null, "", "", "/home/p", "/pw", "/home/p/.local/share/blackridge")]
+    [InlineData(null, null, null, null, "/pw", "/pw/.local/share/blackridge")]
+    [InlineData(null, null, null, "", "/pw", "/pw/.local/share/blackridge")]
+    [InlineData(null, null, "relative", "relative/home", "/pw", null)]
+    [InlineData(null, null, null, "~", "/pw", null)]
+    [InlineData(null, null, null, null, "", null)]
+    [InlineData(null, null, null, null, "relative", null)]
+    public void TheDataFolderFollowsTheCommandLineThenTheAbsoluteFoldersOfTheEnvironment(string? cli, string? env, string? xdg, string? home, string account, string? expected)
     {
         var vars = new Dictionary<string, string?> { ["BLACKRIDGE_DATA_DIR"] = env, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, DataFolder.Resolve(cli, n => vars.GetValueOrDefault(n)));
+        Assert.Equal(expected, DataFolder.Resolve(cli, n => vars.GetValueOrDefault(n), () => account));
+    }
+
+    [Fact]
+    public void ARelativeCommandLineFolderIsTakenFromTheWorkingFolder() =>
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), DataFolder.Resolve("saves", _ => null, () => null));
+
+    [Fact]
+    public void OnlyOneRunHoldsAFolderAtATime()
+    {
+        using var dir = new TempFolder();
+        using (var first = DataFolderLock.Take(dir.Path))
+        {
+            using var second = DataFolderLock.Take(dir.Path);
+            Assert.Equal((DataFolderLockState.Held, DataFolderLockState.InUse), (first.State, second.State));
+        }
+        using var third = DataFolderLock.Take(dir.Path);
+        Assert.Equal(DataFolderLockState.Held, third.State);
+
+        File.WriteAllText(dir.File("blocker"), "");
+        using var blocked = DataFolderLock.Take(Path.Combine(dir.File("blocker"), "data"));
+        Assert.Equal(DataFolderLockState.Unwritable, blocked.State);
+        Assert.NotNull(blocked.Problem);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    [InlineData(0.4f)]
+    public void AChangeNoSaveFollowsReachesTheDiskWithinASecond(float frameTime)
+    {
+        using var dir = new TempFolder();
+        using var host = new HeadlessHost(store: StoreIn(dir.Path), frameTime: frameTime);
+        host.BuildScene(() => { });
+        host.Step();
+        Prefs.SetInt("volume", 3);
+        var changedAt = Time.realtimeSinceStartup;
+        host.RunUntil(() => File.Exists(dir.File(FilePrefsStore.FileName)), 100, "the change on disk");
+        Assert.InRange(Time.realtimeSinceStartup - changedAt, 0f, (float)Prefs.AutosaveInterval + frameTime + 1e-4f);
+        Assert.Equal(3, StoreIn(dir.Path).Load()["volume"].intValue);
+        Assert.False(Prefs.HasUnsavedChanges);
+
+        // A change every frame is written at most once a second, and the latest one always follows.
+        var writes = 0;
+        var stamp = 0;
+        for (var t = 0f; t < 5f; t += frameTime)
+        {
+            Prefs.SetInt("volume", ++stamp);
+            var before = StoreIn(dir.Path).Load()["volume"].intValue;
+            host.Step();
+            if (StoreIn(dir.Path).Load()["volume"].intValue != before) writes++;
+        }
+        Assert.InRange(writes, (int)(5f / ((float)Prefs.AutosaveInterval + frameTime)), 6);
+        host.StepSeconds(1.5f);
+        Assert.Equal(stamp, StoreIn(dir.Path).Load()["volume"].intValue);
+        Assert.Empty(host.Log.Entries);
+    }
+
+    [Fact]
+    public void NothingIsWrittenWhenNothingChanged()
+    {
+        var store = new MemoryPrefsStore();
+        using var host = new HeadlessHost(store: store);
+        host.BuildScene(() => { });
+        Prefs.SetInt("coins", 5);
+        host.StepSeconds(3f);
+        Assert.Equal(1, store.SaveCount);
+        Prefs.SetInt("coins", 5);
+        Prefs.DeleteKey("absent");
+        host.StepSeconds(3f);
+        Assert.Equal(1, store.SaveCount);
+        Prefs.DeleteKey("coins");
+        host.StepSeconds(3f);
+        Assert.Equal(2, store.SaveCount);
+        Assert.Empty(store.Saved);
     }
 }

@@ -24,11 +24,36 @@ public sealed class MissionRun
 
     public Game_Dialogues Panels => Manager.Game_Elements;
 
-    /// <summary>Opens the game as a player would, from the launch scene, and waits for the briefing.</summary>
-    public void Open()
+    /// <summary>
+    /// Opens the game as a player would, from the launch scene: accepts the privacy terms, presses
+    /// PLAY, picks the first mode and a level (one unless told), and waits for the briefing.
+    /// </summary>
+    public void Open(int level = 1)
     {
         host.LoadScene(0);
-        host.RunUntil(() => SceneManager.GetActiveScene().name == GameplayScene.Name && Panels.Instruction_Panel.activeInHierarchy, 30, "briefing");
+        if (Prefs.GetInt(StoredKeys.Privacy, 0) != 1) PressShown("AcceptButton");
+        WaitFor(MainMenuScene.Name);
+        PressShown("PlayButton");
+        WaitFor(ModeSelectionScene.Name);
+        PressShown("SelectButton", "Mode 1");
+        WaitFor(LevelSelectionScene.Name);
+        PressShown("Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture), "Content");
+        host.RunUntil(() => SceneManager.GetActiveScene().name == GameplayScene.Name && Panels.Instruction_Panel.activeInHierarchy, (int)(8f / FrameTime), "briefing");
+    }
+
+    private void WaitFor(string scene)
+    {
+        host.RunUntil(() => SceneManager.GetActiveScene().name == scene, (int)(3f / FrameTime), scene);
+        host.Step();
+    }
+
+    /// <summary>Presses a shown button by its object's name (and its parent's, where names repeat).</summary>
+    public static void PressShown(string button, string? parent = null)
+    {
+        var found = EngineObject.FindObjectsOfType<Button>()
+            .FirstOrDefault(b => b.gameObject.name == button && (parent is null || b.transform.parent?.gameObject.name == parent))
+            ?? throw new InvalidOperationException($"no button {button} shown");
+        found.Press();
     }
 
     /// <summary>Presses a button by its object's name inside a panel, as a click would.</summary>

@@ -1,6 +1,7 @@
 using Blackridge.Content;
 using Blackridge.Content.Hud;
 using Blackridge.Engine.Audio;
+using Blackridge.Engine.Diagnostics;
 using Blackridge.Engine.Scenes;
 using Blackridge.Content.Levels;
 using Blackridge.Content.Scenes;
@@ -27,7 +28,7 @@ public sealed class MissionSceneTests
         Assert.StartsWith("LEVEL 1", run.Panels.InstructionText.text, StringComparison.Ordinal);
         Assert.False(run.Panels.Timer.activeSelf);
         Assert.Equal("0/6", run.Manager.enemiesCount.text);
-        Assert.Empty(host.Log.Errors);
+        Assert.True(!host.Log.Errors.Any(), string.Join("\n", host.Log.Errors));
     }
 
     [Fact]
@@ -86,10 +87,10 @@ public sealed class MissionSceneTests
     public void TheLastLevelEndsOnTheFinalPanel()
     {
         using var host = MissionRun.Host(seed: 9);
-        GameManager.Instance.CurrentLevel = BlackridgeLevels.Levels.Length;
-        GameManager.Instance.SessionStatus = 1;
+        // Progress has reached the last level, and the player picks it from the list.
+        Preferences.Instance.Level = BlackridgeLevels.Levels.Length;
         var run = new MissionRun(host);
-        run.Open();
+        run.Open(level: BlackridgeLevels.Levels.Length);
         MissionRun.Press(run.Panels.Instruction_Panel, "StartButton");
 
         var panel = run.PlayToEnd(maxGameSeconds: 200f);
@@ -123,12 +124,12 @@ public sealed class MissionSceneTests
 
         MissionRun.Press(panel, "MenuButton");
         host.Step();
-        Assert.Equal(MainMenuPlaceholderScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Equal(MainMenuScene.Name, SceneManager.GetActiveScene().name);
         Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
-        var back = EngineObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "BackButton");
-        back.Press();
+        // The result panel stopped time; the menu starts it again, and its way back into play is there.
         host.Step();
-        Assert.Equal(GameplayScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Contains(EngineObject.FindObjectsOfType<Button>(), b => b.gameObject.name == "PlayButton" && b.interactable);
         Assert.Empty(host.Log.Errors);
     }
 
@@ -160,5 +161,24 @@ public sealed class MissionSceneTests
         // Voices come and go with the sources and one-shots of each scene, but do not pile up.
         Assert.True(seen.Skip(25).Max(s => s.Voices) <= seen.Take(25).Max(s => s.Voices), string.Join(" ", seen));
         Assert.Empty(host.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHostKeepsLogLinesAndEventsOnlyWhenAskedTo(bool record)
+    {
+        using var host = new HeadlessHost(BuildList.Scenes, seed: 5, MissionRun.FrameTime, record: record);
+        var console = new RecordingLog();
+        Log.AddSink(console);
+        var run = new MissionRun(host);
+        run.Open();
+        MissionRun.Press(run.Panels.Instruction_Panel, "StartButton");
+        host.StepSeconds(3f);
+
+        // The lines still reach the run's own output either way.
+        Assert.Contains(console.Lines, l => l.StartsWith("Analytics: Mission_Started", StringComparison.Ordinal));
+        Assert.Equal(record, host.Log.Entries.Count > 0);
+        Assert.Equal(record, AnalyticsSdk.Events.Count > 0);
     }
 }

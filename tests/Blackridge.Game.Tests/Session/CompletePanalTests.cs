@@ -61,6 +61,24 @@ public sealed class CompletePanalTests
         Assert.Equal(190, ((MemoryPrefsStore)host.Store).Saved["coins"].intValue);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 100, int.MaxValue)]
+    [InlineData(int.MaxValue - 150, int.MaxValue)]
+    [InlineData(int.MaxValue - 151, int.MaxValue - 1)]
+    [InlineData(int.MinValue, int.MinValue + 150)]
+    public void ThePurseStopsAtTheTopInsteadOfWrappingToADebt(int before, int after)
+    {
+        using var host = new HeadlessHost(frameTime: 0.05f);
+        Preferences.Instance.Coins = before;
+        var scene = Open(host, 2, new StagedLevel(1), new StagedLevel(1), new StagedLevel(1));
+        scene.Manager.TestObjectiveCompleteBtnClick();
+        host.StepSeconds(2.1f);
+        Assert.Equal("complete", scene.Outcome);
+        Assert.Equal(after, Preferences.Instance.Coins);
+        Assert.Equal(after, ((MemoryPrefsStore)host.Store).Saved["coins"].intValue);
+    }
+
     [Fact]
     public void TheLastLevelPaysOnTheFinalPanel()
     {

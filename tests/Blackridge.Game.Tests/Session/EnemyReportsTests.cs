@@ -64,6 +64,19 @@ public sealed class EnemyReportsTests
     }
 
     [Fact]
+    public void CountersAtTheTopStayThere()
+    {
+        using var host = new HeadlessHost();
+        var scene = Open(host, WithWave(3, TestEnemies.Soldier("A"), TestEnemies.Soldier("B"), TestEnemies.Soldier("C")));
+        Prefs.SetInt("kills", int.MaxValue);
+        Prefs.SetInt("headShot", int.MaxValue);
+        scene.Manager.currentKills = int.MaxValue;
+        EnemyReports.OnHit(500f);
+        scene.Enemies[0].Die();
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (scene.Manager.currentKills, Prefs.GetInt("kills"), Prefs.GetInt("headShot")));
+    }
+
+    [Fact]
     public void ATrooperDeathLeavesTheKillStreakAlone()
     {
         using var host = new HeadlessHost();

@@ -30,7 +30,7 @@ public sealed class RigArena : IDisposable
         arena.Host.BuildScene(() =>
         {
             Arena.Ground();
-            var sounds = new WeaponSounds();
+            var sounds = WeaponSounds.Shared;
             arena.Explosives = new Explosives(sounds);
             arena.Rig = ArcadeRig.Build(Vector3.Zero, 0f, sounds, new CombatEffects(sounds), slots ?? [Rifle, Rifle, Rifle], arena.Explosives.Grenade, Color.black);
             layout?.Invoke(arena);

@@ -3,8 +3,8 @@ using Blackridge.Engine.Runtime;
 namespace Blackridge.Game.Kits.Analytics;
 
 /// <summary>
-/// Our analytics layer: events by name, without parameters. Nothing leaves the process; the
-/// events stay in memory, where tests read them. Names follow the usual rules of analytics
+/// Our analytics layer: events by name, without parameters. Nothing leaves the process; where
+/// the run records (a test host), the events stay in memory for the test to read. Names follow the usual rules of analytics
 /// services (a letter first, then letters, digits or underscores, at most 40), and a bad name
 /// is refused with an exception, as such a service would refuse it.
 /// </summary>
@@ -16,7 +16,7 @@ public static class AnalyticsSdk
 
     static AnalyticsSdk() => EngineLoop.processReset += Clear;
 
-    /// <summary>Every event handed over in this run, in order.</summary>
+    /// <summary>Every event handed over in this run, in order, when the run records.</summary>
     public static IReadOnlyList<AnalyticsEvent> Events => events;
 
     /// <summary>Whether events are collected; off until the start-up switches it on.</summary>
@@ -30,7 +30,7 @@ public static class AnalyticsSdk
         ArgumentNullException.ThrowIfNull(name);
         if (!IsValidName(name))
             throw new ArgumentException($"event name '{name}' must start with a letter and hold only letters, digits and '_', at most {MaxNameLength}", nameof(name));
-        events.Add(new AnalyticsEvent(name, isCollectionEnabled, Time.frameCount));
+        if (Recording.enabled) events.Add(new AnalyticsEvent(name, isCollectionEnabled, Time.frameCount));
     }
 
     public static void SetAnalyticsCollectionEnabled(bool enabled) => isCollectionEnabled = enabled;
