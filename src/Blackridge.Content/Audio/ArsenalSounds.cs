@@ -9,7 +9,12 @@ namespace Blackridge.Content.Audio;
 /// </summary>
 public sealed class ArsenalSounds
 {
-    public ArsenalSounds()
+    private static ArsenalSounds? shared;
+
+    /// <summary>Made once for the process: generating them is the costly part of loading a scene.</summary>
+    public static ArsenalSounds Shared => shared ??= new ArsenalSounds();
+
+    private ArsenalSounds()
     {
         ShortReload = Mechanism("ShortReload", 0.6f, 0.05f, 0.4f);
         Bolt = Mechanism("Bolt", 0.6f, 0f, 0.2f, 0.42f);

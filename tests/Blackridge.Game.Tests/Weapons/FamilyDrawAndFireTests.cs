@@ -1,5 +1,3 @@
-using Blackridge.Content.Audio;
-using Blackridge.Content.Templates.Effects;
 using Blackridge.Content.Templates.Weapons;
 using Blackridge.Game.Weapons;
 
@@ -8,13 +6,7 @@ namespace Blackridge.Game.Tests.Weapons;
 /// <summary>Every member comes out of its template drawn and working: aimed (or drawn, spun, guarded) and fired at a target in reach, its damage arrives, with no error.</summary>
 public sealed class FamilyDrawAndFireTests
 {
-    public static TheoryData<string> Members => [.. Family().Slots.Select(s => s.Name)];
-
-    private static WeaponFamily Family()
-    {
-        var sounds = new WeaponSounds();
-        return new WeaponFamily(sounds, new Explosives(sounds));
-    }
+    public static TheoryData<string> Members => [.. WeaponFamily.Family.Slots.Select(s => s.Name)];
 
     [Theory]
     [MemberData(nameof(Members))]
@@ -22,7 +14,7 @@ public sealed class FamilyDrawAndFireTests
     {
         HitRecorder? target = null;
         using var arena = FamilyArena.Open(member, a => target = HitRecorder.Box("Target", new Vector3(0f, 1.6f, 1.4f), new Vector3(3f, 3f, 0.4f)));
-        arena.Drawn<WeaponFrame>();
+        arena.Ready<WeaponFrame>();
         arena.LookAt(target!.transform.position);
         // The bow is drawn and the minigun spun up with "Aim"; the others fire from the hip.
         var aims = member is "Bow" or "Minigun";

@@ -16,7 +16,7 @@ public sealed class PumpAndBoltTests
     public void AShotPlaysItsClipThenThePumpWhichThrowsTheCasing(string member, float shot, float pump)
     {
         using var arena = FamilyArena.Open(member);
-        var gun = arena.Drawn<PumpAction>();
+        var gun = arena.Ready<PumpAction>();
         var full = gun.currentammo;
         arena.Press("Fire1", 1);
         Assert.True(gun.myanimation!.IsPlaying(gun.fireAnim!.name));
@@ -47,7 +47,7 @@ public sealed class PumpAndBoltTests
     public void TheShotgunsLastShellGetsNoPumpAndLeadsStraightToTheReload()
     {
         using var arena = FamilyArena.Open("Shotgun");
-        var gun = arena.Drawn<shotgun>();
+        var gun = arena.Ready<shotgun>();
         gun.currentammo = 1;
         arena.Press("Fire1", 1);
         Assert.Equal(0, gun.currentammo);
@@ -60,7 +60,7 @@ public sealed class PumpAndBoltTests
     public void TheShotgunLoadsShellByShellUntilFullAndClosesWithACasing()
     {
         using var arena = FamilyArena.Open("Shotgun");
-        var gun = arena.Drawn<shotgun>();
+        var gun = arena.Ready<shotgun>();
         gun.currentammo = 3;
         gun.ammo = 10;
         arena.Press("Reload", 1);
@@ -96,7 +96,7 @@ public sealed class PumpAndBoltTests
     public void TheShotgunStopsLoadingWhenTheReserveRunsOut(int magazine, int reserve, int endMagazine, int endReserve)
     {
         using var arena = FamilyArena.Open("Shotgun");
-        var gun = arena.Drawn<shotgun>();
+        var gun = arena.Ready<shotgun>();
         gun.currentammo = magazine;
         gun.ammo = reserve;
         gun.reload();
@@ -108,7 +108,7 @@ public sealed class PumpAndBoltTests
     public void TheCasingOfAShellReloadComesOutAtOneAndAHalfTimesTheEjectDelayIntoTheClosingClip()
     {
         using var arena = FamilyArena.Open("Shotgun");
-        var gun = arena.Drawn<shotgun>();
+        var gun = arena.Ready<shotgun>();
         gun.currentammo = gun.clipSize - 1;
         gun.reload();
         arena.Host.RunUntil(() => gun.myanimation!.IsPlaying(gun.reloadlastAnim!.name), 300, "closing clip");
@@ -120,7 +120,7 @@ public sealed class PumpAndBoltTests
     public void TheRifleWorksItsBoltAfterEveryShotButTheLastAndAtTheEndOfTheReload()
     {
         using var arena = FamilyArena.Open("Sniper Rifle");
-        var gun = arena.Drawn<sniper>();
+        var gun = arena.Ready<sniper>();
         gun.currentammo = 2;
         arena.Press("Fire1", 1);
         Assert.Equal(1, gun.currentammo);

@@ -27,8 +27,6 @@ public sealed class ArsenalProjectiles
     public ArsenalProjectiles(ArsenalSounds sounds, ArsenalLooks looks, WeaponSounds shared, Explosives explosives)
     {
         this.looks = looks;
-        Physics.IgnoreLayerCollision(Layer, ArcadeRig.Layer);
-        Physics.IgnoreLayerCollision(Layer, ArcadeRig.WeaponLayer);
         Bolt = new Prefab("Bolt", () => Shaft("Bolt", 0.36f, looks.Cloth, 120f, 60f));
         Arrow = new Prefab("Arrow", () => Shaft("Arrow", 0.62f, looks.Red, 90f, 45f));
         Rocket = new Prefab("Rocket", () => Flyer("Rocket", new Vector3(0.09f, 0.09f, 0.45f), warhead, 100f, 1f, false, explosives.Explosion, trail: true));
@@ -51,6 +49,13 @@ public sealed class ArsenalProjectiles
     public Prefab Fire { get; }
     public Prefab Glass { get; }
     public Prefab Charge { get; }
+
+    /// <summary>Lets the scene's projectiles pass through the player's body and weapons they leave from.</summary>
+    public static void PassThroughPlayer()
+    {
+        Physics.IgnoreLayerCollision(Layer, ArcadeRig.Layer);
+        Physics.IgnoreLayerCollision(Layer, ArcadeRig.WeaponLayer);
+    }
 
     private static GameObject Body(string name, float mass, bool gravity, float radius)
     {

@@ -14,12 +14,14 @@ public sealed class WeaponFamily
     public const float ReadyClipLength = 0.6f;
     public const float HideClipLength = 0.45f;
 
-    public WeaponFamily(WeaponSounds shared, Explosives explosives)
+    private static WeaponFamily? shared;
+
+    private WeaponFamily()
     {
-        Shared = shared;
-        Sounds = new ArsenalSounds();
+        Shared = WeaponSounds.Shared;
+        Sounds = ArsenalSounds.Shared;
         Looks = new ArsenalLooks();
-        Projectiles = new ArsenalProjectiles(Sounds, Looks, shared, explosives);
+        Projectiles = new ArsenalProjectiles(Sounds, Looks, Shared, new Explosives(Shared));
         Slots =
         [
             new("Akimbo Pistols", (rig, name) => AkimboTemplate.Build(rig, this, name)),
@@ -46,6 +48,9 @@ public sealed class WeaponFamily
         ];
     }
 
+    /// <summary>The family, made once for the process: its sounds, materials and templates hold nothing of a scene.</summary>
+    public static WeaponFamily Family => shared ??= new WeaponFamily();
+
     public WeaponSounds Shared { get; }
     public ArsenalSounds Sounds { get; }
     public ArsenalLooks Looks { get; }
@@ -62,6 +67,7 @@ public sealed class WeaponFamily
     /// </summary>
     public T Make<T>(ArcadeRig rig, string name, Action<GunModel> model) where T : WeaponFrame, new()
     {
+        ArsenalProjectiles.PassThroughPlayer();
         var go = rig.WeaponObject(name, out var root, out var general, out var shot);
         model(new GunModel(root, rig.Looks, Looks));
         var weapon = go.AddComponent<T>();
