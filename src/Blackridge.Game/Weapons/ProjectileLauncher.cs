@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Blackridge.Game.Weapons;
 
 /// <summary>
@@ -18,20 +16,4 @@ public abstract class ProjectileLauncher : WeaponFrame
     protected override bool crosshairOnReady => false;
 
     protected GameObject Launch() => Instantiate(projectile!, projectilePos!.position, projectilePos.rotation);
-
-    /// <summary>
-    /// A reload that lays the next round (bolt, rocket, arrow) on the weapon as the magazine fills,
-    /// <paramref name="share"/> of the way through, then finishes.
-    /// </summary>
-    protected IEnumerator ReloadShowing(Transform round, float waitTime, float share)
-    {
-        BeginReload();
-        var old = currentammo;
-        yield return new WaitForSeconds(waitTime * share);
-        (currentammo, ammo) = Refill(clipSize, old, ammo);
-        round.gameObject.SetActive(true);
-        inventory!.UpdateCurrentWeaponAmmo(ammo);
-        yield return new WaitForSeconds(waitTime * (1f - share));
-        EndReload();
-    }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Blackridge.Game.Weapons;
 
 /// <summary>A rocket launcher: the rocket in the tube leaves as a projectile; the next is loaded at 40 % of the reload.</summary>
@@ -31,5 +29,7 @@ public sealed class RPG : ProjectileLauncher
         if (currentammo <= 0) reload();
     }
 
-    public override IEnumerator setreload(float waitTime) => ReloadShowing(rocket!, waitTime, 0.4f);
+    protected override float refillShare => 0.4f;
+
+    protected override void Refilled() => rocket!.gameObject.SetActive(true);
 }

@@ -26,19 +26,11 @@ public sealed class Thumper : WeaponFrame
 
     protected override bool crosshairOnReady => false;
 
-    public override void fire()
-    {
-        if (clipPlaying) return;
-        Kick();
-        cameracontroller!.dorecoil(recoil);
-        // The left barrel goes first, so the last round leaves by the right one.
-        StartCoroutine(MuzzleFlash.Flash(currentammo == 1 ? muzzleRight! : muzzleLeft!));
-        weaponfirer!.fire();
-        PlayShot(fireAudioSource!, fireSound);
-        PlayClip(fireAnim, fireAnimSpeed);
-        currentammo -= 1;
-        if (currentammo <= 0) reload();
-    }
+    // The shells stay in the barrels until the gun is broken open.
+    protected override bool ejectsOnShot => false;
+
+    // The left barrel goes first, so the last round leaves by the right one.
+    public override IEnumerator flashthemuzzle() => MuzzleFlash.Flash(currentammo == 1 ? muzzleRight! : muzzleLeft!);
 
     public override void reload()
     {

@@ -347,13 +347,19 @@ public abstract class WeaponFrame : Behaviour
         Kick();
         cameracontroller!.dorecoil(recoil);
         StartCoroutine(flashthemuzzle());
-        weaponfirer!.fire();
+        Discharge();
         PlayShot(fireAudioSource!, fireSound);
         PlayClip(fireAnim, fireAnimSpeed);
         currentammo -= 1;
-        StartCoroutine(ejectshell(shellejectdelay));
+        if (ejectsOnShot) StartCoroutine(ejectshell(shellejectdelay));
         if (currentammo <= 0) reload();
     }
+
+    /// <summary>What leaves the muzzle: the hit-scan rays, unless the weapon launches something instead.</summary>
+    protected virtual void Discharge() => weaponfirer!.fire();
+
+    /// <summary>Whether each shot throws a casing; guns that keep their cases (break-open, revolver) say no.</summary>
+    protected virtual bool ejectsOnShot => true;
 
     /// <summary>The model jumps back a little.</summary>
     protected void Kick(float min = -0.05f, float max = -0.01f)
@@ -403,11 +409,20 @@ public abstract class WeaponFrame : Behaviour
     {
         BeginReload();
         var old = currentammo;
-        yield return new WaitForSeconds(waitTime * 0.5f);
+        yield return new WaitForSeconds(waitTime * refillShare);
         (currentammo, ammo) = Refill(clipSize, old, ammo);
+        Refilled();
         inventory!.UpdateCurrentWeaponAmmo(ammo);
-        yield return new WaitForSeconds(waitTime * 0.5f);
+        yield return new WaitForSeconds(waitTime * (1f - refillShare));
         EndReload();
+    }
+
+    /// <summary>How far into the reload the magazine fills.</summary>
+    protected virtual float refillShare => 0.5f;
+
+    /// <summary>Called as the magazine fills, for a weapon that shows its next round then.</summary>
+    protected virtual void Refilled()
+    {
     }
 
     protected void BeginReload()
@@ -433,7 +448,7 @@ public abstract class WeaponFrame : Behaviour
         clipShell.gameObject.SetActive(true);
     }
 
-    public IEnumerator flashthemuzzle() => MuzzleFlash.Flash(muzzle!);
+    public virtual IEnumerator flashthemuzzle() => MuzzleFlash.Flash(muzzle!);
 
     public virtual IEnumerator ejectshell(float waitTime)
     {

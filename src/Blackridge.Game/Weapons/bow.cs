@@ -86,9 +86,14 @@ public sealed class bow : ProjectileLauncher
         if (currentammo <= 0) reload();
     }
 
+    protected override float refillShare => 0.6f;
+
+    protected override void Refilled() => arrow!.gameObject.SetActive(true);
+
+    // A new arrow on the string has to be drawn again.
     public override IEnumerator setreload(float waitTime)
     {
         canfire = false;
-        return ReloadShowing(arrow!, waitTime, 0.6f);
+        return base.setreload(waitTime);
     }
 }

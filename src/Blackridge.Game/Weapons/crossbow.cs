@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Blackridge.Game.Weapons;
 
 /// <summary>A crossbow: the bolt on the stock leaves as a projectile and a new one is laid on at 60 % of the reload.</summary>
@@ -32,5 +30,7 @@ public sealed class crossbow : ProjectileLauncher
         if (currentammo <= 0) reload();
     }
 
-    public override IEnumerator setreload(float waitTime) => ReloadShowing(arrow!, waitTime, 0.6f);
+    protected override float refillShare => 0.6f;
+
+    protected override void Refilled() => arrow!.gameObject.SetActive(true);
 }

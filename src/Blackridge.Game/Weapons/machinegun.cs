@@ -33,6 +33,8 @@ public sealed class machinegun : WeaponFrame
 
     protected override float RetractDistance(float step) => 5f * Time.deltaTime;
 
+    protected override float refillShare => 0.35f;
+
     protected override void MagazineCheck()
     {
         ShowBelt();
@@ -85,16 +87,5 @@ public sealed class machinegun : WeaponFrame
         StartCoroutine(setreload(clip.length));
         PlayOn(myAudioSource!, quick ? reload2Sound : reloadSound);
         PlayClip(clip);
-    }
-
-    public override IEnumerator setreload(float waitTime)
-    {
-        BeginReload();
-        var old = currentammo;
-        yield return new WaitForSeconds(waitTime * 0.35f);
-        (currentammo, ammo) = Refill(clipSize, old, ammo);
-        inventory!.UpdateCurrentWeaponAmmo(ammo);
-        yield return new WaitForSeconds(waitTime * 0.65f);
-        EndReload();
     }
 }

@@ -5,16 +5,7 @@ public sealed class pulser : ProjectileLauncher
 {
     protected override float RetractDistance(float step) => 5f * Time.deltaTime;
 
-    public override void fire()
-    {
-        if (clipPlaying) return;
-        Kick();
-        cameracontroller!.dorecoil(recoil);
-        StartCoroutine(flashthemuzzle());
-        Launch();
-        PlayShot(fireAudioSource!, fireSound);
-        PlayClip(fireAnim, fireAnimSpeed);
-        currentammo -= 1;
-        if (currentammo <= 0) reload();
-    }
+    protected override bool ejectsOnShot => false;
+
+    protected override void Discharge() => Launch();
 }

@@ -43,6 +43,9 @@ public sealed class revolver : WeaponFrame
 
     protected override bool crosshairOnReady => false;
 
+    // The cases stay in the cylinder until the reload drops them.
+    protected override bool ejectsOnShot => false;
+
     protected override void Update()
     {
         var step = speed * Time.deltaTime;
@@ -71,19 +74,6 @@ public sealed class revolver : WeaponFrame
     }
 
     private void Show(Transform round, int order) => round.gameObject.SetActive(order < bulletactivator);
-
-    public override void fire()
-    {
-        if (clipPlaying) return;
-        Kick();
-        cameracontroller!.dorecoil(recoil);
-        StartCoroutine(flashthemuzzle());
-        weaponfirer!.fire();
-        PlayShot(fireAudioSource!, fireSound);
-        PlayClip(fireAnim, fireAnimSpeed);
-        currentammo -= 1;
-        if (currentammo <= 0) reload();
-    }
 
     public override void reload()
     {

@@ -1,6 +1,6 @@
 namespace Blackridge.Game.Weapons;
 
-/// <summary>A magazine-fed launcher: the frame's shot with a slug projectile instead of rays, throwing its casing at once.</summary>
+/// <summary>A magazine-fed launcher: the frame's shot with a slug projectile instead of rays, throwing its casing as the slug leaves.</summary>
 public sealed class slugger : ProjectileLauncher
 {
     protected override bool usesClipShell => true;
@@ -11,17 +11,11 @@ public sealed class slugger : ProjectileLauncher
 
     protected override float RetractDistance(float step) => 5f * Time.deltaTime;
 
-    public override void fire()
+    protected override bool ejectsOnShot => false;
+
+    protected override void Discharge()
     {
-        if (clipPlaying) return;
-        Kick();
-        cameracontroller!.dorecoil(recoil);
-        StartCoroutine(flashthemuzzle());
         Launch();
         StartCoroutine(ejectshell(shellejectdelay));
-        PlayShot(fireAudioSource!, fireSound);
-        PlayClip(fireAnim, fireAnimSpeed);
-        currentammo -= 1;
-        if (currentammo <= 0) reload();
     }
 }
