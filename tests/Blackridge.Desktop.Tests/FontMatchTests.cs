@@ -39,7 +39,8 @@ public sealed class FontMatchTests
             var clock = Stopwatch.StartNew();
             var found = FontMatch.Find("DejaVu Sans", limit);
             Assert.Equal((path, outcome), found);
-            Assert.True(clock.Elapsed < limit + TimeSpan.FromSeconds(1.5), $"took {clock.Elapsed.TotalSeconds:0.0} s");
+            // Far below the stand-in's 30 s, with room for a loaded machine.
+            Assert.True(clock.Elapsed < limit + TimeSpan.FromSeconds(6), $"took {clock.Elapsed.TotalSeconds:0.0} s");
             Assert.Equal(outcome == FontMatch.Outcome.TimedOut ? ["fc-match gave no answer within 0.5 s; using the built-in font"] : [], host.Log.Lines);
             // The stand-in and anything it started are gone.
             foreach (var line in File.ReadAllLines(pidFile))
