@@ -1,11 +1,11 @@
 namespace Blackridge.EndToEnd.Tests;
 
-/// <summary>A test that opens the game on a virtual screen of its own and drives it with xdotool: skipped, saying why, where a tool is missing.</summary>
+/// <summary>A window test driven by real input: skipped, saying why, without Xvfb, xdotool or ImageMagick's import.</summary>
 public sealed class DrivenWindowFactAttribute : FactAttribute
 {
     public DrivenWindowFactAttribute()
     {
-        var missing = new[] { "Xvfb", "xdotool", "import" }.Where(t => !GameProcess.HasCommand(t)).ToArray();
-        if (missing.Length > 0) Skip = $"needs {string.Join(", ", missing)} (xvfb, xdotool and imagemagick) to drive the window";
+        foreach (var tool in new[] { "Xvfb", "xvfb-run", "xdotool", "import" })
+            if (!GameProcess.HasCommand(tool)) Skip = $"no {tool}: install xvfb, xdotool and imagemagick to run the driven window tests";
     }
 }
