@@ -57,7 +57,7 @@ public sealed class MissionBenchmark : IBenchmark
     /// <remarks>
     /// With <paramref name="crowd"/> above zero the fight is held at that many enemies alive: the
     /// waves stop, more enemies of the waves' kinds come in at the spawn points, half walk the
-    /// routes and half hunt, and the stand-in neither falls nor kills, so the count stays put.
+    /// routes and half hunt, and the player neither falls nor kills, so the count stays put.
     /// </remarks>
     public static Result Measure(int leadIn, int maxFrames, int crowd = 0)
     {
