@@ -50,6 +50,16 @@ public sealed class BenchmarkSmokeTests
     }
 
     [Fact]
+    public void TheCrowdIsHeldAtItsSizeCountingEnemiesNotTheirBrains()
+    {
+        // Troopers carry two brains; the count is of enemies, and none falls or is added while timed.
+        var r = MissionBenchmark.Measure(leadIn: 60, maxFrames: 60, crowd: 40);
+        Assert.Equal(60, r.Frames);
+        Assert.Equal((40, 40), (r.MinEnemies, r.MaxEnemies));
+        Assert.Equal(0, r.Kills);
+    }
+
+    [Fact]
     public void TheArsenalFightWithTheRigFiringAllocatesOnlyAtShotsAndHits()
     {
         var gunner = new ArsenalGunner();
