@@ -51,9 +51,10 @@ public static class CommandLineParser
 
     private static readonly RootCommand root = BuildRoot();
 
-    public static string Usage { get; } = BuildUsage();
-
+    // No response files: an argument starting with @ is not a file to read.
     private static readonly ParserConfiguration configuration = new() { ResponseFileTokenReplacer = null };
+
+    public static string Usage { get; } = BuildUsage();
 
     /// <summary>Answers a shell-completion directive, or null when the arguments are not one.</summary>
     public static int? Complete(IReadOnlyList<string> args, TextWriter stdout)
@@ -66,7 +67,6 @@ public static class CommandLineParser
     /// <summary>The options, or null with <paramref name="error"/> set to one line.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        // No response files: an argument starting with @ is not a file to read.
         var result = root.Parse(args, configuration);
         error = FirstError(args, result);
         if (error is not null) return null;

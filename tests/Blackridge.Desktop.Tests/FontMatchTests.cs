@@ -19,17 +19,17 @@ public sealed class FontMatchTests
     [InlineData("echo 'no such font' >&2; exit 1", null, "NoAnswer")]
     [InlineData("exit 0", null, "NoAnswer")]
     // Closes its output, then exits long after: once this read the exit code of a running process and threw.
-    [InlineData("echo -n /fonts/Sans.ttf; exec >&- 2>&-; sleep 30", null, "TimedOut")]
-    [InlineData("sleep 30", null, "TimedOut")]
+    [InlineData("echo -n /fonts/Sans.ttf; exec >&- 2>&-; sleep 30 & echo $! >> PIDS; wait", null, "TimedOut")]
+    [InlineData("sleep 30 & echo $! >> PIDS; wait", null, "TimedOut")]
     [InlineData("while :; do echo /fonts/Sans.ttf; done", null, "TimedOut")]
     [InlineData("yes /fonts/Sans.ttf | head -c 100000; exit 0", null, "NoAnswer")]
     public void TheLookUpIsBoundedInTimeAndLeavesNoProcessBehind(string script, string? path, string expected)
     {
         using var dir = new TempFolder();
         using var host = new HeadlessHost();
-        var pidFile = dir.File("pid");
+        var pidFile = dir.File("pids");
         var fake = dir.File("fc-match");
-        File.WriteAllText(fake, $"#!/bin/sh\necho $$ > '{pidFile}'\n{script}\n");
+        File.WriteAllText(fake, $"#!/bin/sh\necho $$ > '{pidFile}'\n{script.Replace("PIDS", $"'{pidFile}'", StringComparison.Ordinal)}\n");
         File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         var oldPath = Environment.GetEnvironmentVariable("PATH");
         Environment.SetEnvironmentVariable("PATH", $"{dir.Path}:{oldPath}");
@@ -41,8 +41,12 @@ public sealed class FontMatchTests
             Assert.Equal((path, outcome), found);
             Assert.True(clock.Elapsed < limit + TimeSpan.FromSeconds(1.5), $"took {clock.Elapsed.TotalSeconds:0.0} s");
             Assert.Equal(outcome == FontMatch.Outcome.TimedOut ? ["fc-match gave no answer within 0.5 s; using the built-in font"] : [], host.Log.Lines);
-            var pid = int.Parse(File.ReadAllText(pidFile), System.Globalization.CultureInfo.InvariantCulture);
-            Assert.False(Running(pid), $"fc-match stand-in {pid} still runs");
+            // The stand-in and anything it started are gone.
+            foreach (var line in File.ReadAllLines(pidFile))
+            {
+                var pid = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
+                Assert.False(Running(pid), $"process {pid} of the fc-match stand-in still runs");
+            }
         }
         finally
         {

@@ -104,6 +104,16 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void TheReadmeTableHasARowForEveryOption()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "Blackridge.slnx"))) dir = dir.Parent!;
+        var rows = File.ReadAllLines(Path.Combine(dir.FullName, "README.md")).Where(l => l.StartsWith("| `--", StringComparison.Ordinal)).ToList();
+        foreach (var s in CommandLineParser.Switches)
+            Assert.True(rows.Any(r => r.Split('|')[1].Contains($"`{s.Name}", StringComparison.Ordinal) || r.Split('|')[1].Contains($"{s.Name} ", StringComparison.Ordinal)), $"README has no row for {s.Name}");
+    }
+
+    [Fact]
     public void ShellCompletionListsTheMatchingOptions()
     {
         var (code, stdout, _) = Run("[suggest]", "--scr");

@@ -1,5 +1,6 @@
 using Blackridge.Engine.Core;
 using Blackridge.Engine.Diagnostics;
+using Blackridge.Engine.Maths;
 
 namespace Blackridge.Engine.Animation;
 
@@ -11,7 +12,7 @@ public sealed class Animation : Behaviour
 {
     private readonly Dictionary<string, AnimationState> states = new(StringComparer.Ordinal);
     private readonly List<AnimationState> order = new();
-    private readonly Dictionary<(Transform, AnimatedProperty), (Vector3 sum, float weight)> blend = new();
+    private readonly Dictionary<(Transform, AnimatedProperty), Blend> blend = new();
     private readonly Dictionary<string, Transform?> paths = new(StringComparer.Ordinal);
 
     /// <summary>The default clip, played by <see cref="Play()"/> and on enable when <see cref="playAutomatically"/>.</summary>
@@ -158,6 +159,8 @@ public sealed class Animation : Behaviour
 
     protected override void OnEnable()
     {
+        // The hierarchy may have changed while the object was off: look the paths up again.
+        paths.Clear();
         if (playAutomatically && clip is not null) Play();
     }
 
@@ -198,32 +201,51 @@ public sealed class Animation : Behaviour
                 var target = Resolve(curve.path);
                 if (target is null) continue;
                 var key = (target, curve.property);
-                var (sum, weight) = blend.GetValueOrDefault(key);
-                blend[key] = (sum + (curve.Evaluate(t) * w), weight + w);
+                blend[key] = blend.GetValueOrDefault(key).Add(curve.property, curve.Evaluate(t), w);
             }
         }
-        foreach (var ((target, property), (sum, weight)) in blend)
+        foreach (var ((target, property), b) in blend)
         {
-            var v = sum / weight;
             switch (property)
             {
                 case AnimatedProperty.LocalPosition:
-                    target.localPosition = v;
+                    target.localPosition = b.sum / b.weight;
                     break;
                 case AnimatedProperty.LocalEulerAngles:
-                    target.localEulerAngles = v;
+                    // One clip sets its angles as keyed; several blend as rotations, not per angle.
+                    if (b.count == 1) target.localEulerAngles = b.sum;
+                    else target.localRotation = Quaternion.Normalize(b.rotation);
                     break;
                 default:
-                    target.localScale = v;
+                    target.localScale = b.sum / b.weight;
                     break;
             }
         }
     }
 
+    // What the clips playing now add up to for one transform value.
+    private readonly struct Blend(Vector3 sum, Quaternion rotation, float weight, int count)
+    {
+        public readonly Vector3 sum = sum;
+        public readonly Quaternion rotation = rotation;
+        public readonly float weight = weight;
+        public readonly int count = count;
+
+        public Blend Add(AnimatedProperty property, Vector3 value, float w)
+        {
+            if (property != AnimatedProperty.LocalEulerAngles) return new Blend(sum + value * w, rotation, weight + w, count + 1);
+            var q = Rotations.Euler(value);
+            // q and −q are the same turn; add the one on the side of what is summed so far.
+            if (count > 0 && Quaternion.Dot(rotation, q) < 0f) q = -q;
+            return new Blend(count == 0 ? value : sum, rotation + q * w, weight + w, count + 1);
+        }
+    }
+
+    // A path that names nothing is remembered too: clips are sampled every frame.
     private Transform? Resolve(string path)
     {
         if (path.Length == 0) return transform;
-        if (paths.TryGetValue(path, out var t) && t) return t;
+        if (paths.TryGetValue(path, out var t) && (t is null || t)) return t;
         t = transform.Find(path);
         paths[path] = t;
         return t;

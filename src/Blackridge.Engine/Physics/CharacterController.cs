@@ -5,7 +5,8 @@ namespace Blackridge.Engine.Physics;
 
 /// <summary>
 /// A capsule moved only by <see cref="Move"/>: slides along walls, climbs steps, stands on
-/// slopes up to a limit. It pushes nothing and nothing pushes it.
+/// slopes up to a limit. It pushes nothing and nothing pushes it. Its size and centre scale with
+/// the object, radius by the larger of X and Z, height by Y.
 /// </summary>
 public sealed class CharacterController : Collider
 {
@@ -32,7 +33,7 @@ public sealed class CharacterController : Collider
 
     internal override bool alwaysStatic => true;
 
-    internal override RigidBodyShape? BuildPrimitive(Vector3 scale, bool owned) => CapsuleCollider.Capsule(radius, height, Vector3.One, owned ? this : null);
+    internal override RigidBodyShape? BuildPrimitive(Vector3 scale, bool owned) => CapsuleCollider.Capsule(radius, height, scale, owned ? this : null);
 
     /// <summary>Moves by <paramref name="motion"/> (world units), stopping at and sliding along what it meets.</summary>
     public CollisionFlags Move(Vector3 motion)
@@ -42,9 +43,11 @@ public sealed class CharacterController : Collider
         var world = physicsWorld ?? PhysicsWorld.Current;
         var t = transform;
         var start = t.position;
-        var offset = Vector3.Transform(center, t.rotation);
-        var r = MathF.Max(radius, 1e-3f);
-        var half = MathF.Max(height * 0.5f - r, 0f);
+        // The object's scale sizes and places the swept capsule as it does the body's capsule.
+        var scale = t.lossyScale;
+        var offset = Vector3.Transform(center * scale, t.rotation);
+        var r = MathF.Max(MathF.Abs(radius) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)), 1e-3f);
+        var half = MathF.Max(MathF.Abs(height * scale.Y) * 0.5f - r, 0f);
         var skin = MathF.Max(skinWidth, 1e-3f);
         var minWalkY = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * (MathF.PI / 180f)) - 1e-4f;
         var c = world.Depenetrate(this, r, half, start + offset);

@@ -131,6 +131,48 @@ public sealed class AnimationTests
         Assert.Equal(0f, a.transform.localEulerAngles.X, 2);
     }
 
+    [Theory]
+    [InlineData(350f, 0f, 10f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, 90f, 0f, 45f, 0f)]
+    [InlineData(0f, 170f, 0f, -170f, 0f, 180f)]
+    [InlineData(-80f, 0f, 80f, 0f, 0f, 0f)]
+    public void AHalfWayCrossFadeBlendsRotationsNotAngles(float ax, float ay, float bx, float by, float wantX, float wantY)
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        static Clip Hold(string name, float x, float y) => new Clip(name, 1f, WrapMode.Loop)
+            .SetCurve("", AnimatedProperty.LocalEulerAngles, new(0f, new Vector3(x, y, 0f)), new(1f, new Vector3(x, y, 0f)));
+        var a = Build(host, Hold("from", ax, ay), Hold("to", bx, by));
+        a.Play("from");
+        host.Step();
+        a.CrossFade("to", 1f);
+        host.Step(5);
+        a.Sample();
+
+        Assert.Equal(0.5f, a["to"]!.weight, 3);
+        var angle = Rotations.Angle(a.transform.localRotation, Rotations.Euler(wantX, wantY, 0f));
+        Assert.True(angle < 0.1f, $"{a.transform.localEulerAngles} is {angle} degrees off");
+    }
+
+    [Fact]
+    public void APathThatNamesNothingIsNotLookedUpAgainUntilTheObjectIsEnabledAgain()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var a = Build(host, new Clip("cock", 1f, WrapMode.Loop)
+            .SetCurve("Slide/Pin", AnimatedProperty.LocalPosition, new(0f, Vector3.UnitY), new(1f, Vector3.UnitY)));
+        a.Play("cock");
+        host.Step(3);
+        var pin = new GameObject("Pin").transform;
+        pin.SetParent(a.transform.Find("Slide"));
+        host.Step(3);
+        Assert.Equal(Vector3.Zero, pin.localPosition);
+
+        a.gameObject.SetActive(false);
+        a.gameObject.SetActive(true);
+        a.Play("cock");
+        host.Step();
+        Assert.Equal(Vector3.UnitY, pin.localPosition);
+    }
+
     [Fact]
     public void DefaultClipPlaysOnEnableAndSwitchingTheObjectOffStopsIt()
     {

@@ -25,6 +25,35 @@ public sealed class CharacterControllerTests
     }
 
     [Theory]
+    [InlineData(1f, 1f, 0.5f, 2f)]
+    [InlineData(2f, 2f, 1f, 4f)]
+    [InlineData(0.5f, 0.5f, 0.25f, 1f)]
+    [InlineData(2f, 1f, 1f, 2f)]
+    public void AScaledControllerMovesAndIsHitAsTheSameCapsule(float sideScale, float upScale, float radius, float top)
+    {
+        using var host = new HeadlessHost();
+        Walker? w = null;
+        host.BuildScene(() =>
+        {
+            Scene.Floor();
+            Scene.Box("wall", new Vector3(4f, 2f, 0f), new Vector3(1f, 4f, 40f));
+            w = Spawn(new Vector3(0f, 0.02f, 0f), new Vector3(3f, 0f, 0f));
+            w.transform.localScale = new Vector3(sideScale, upScale, sideScale);
+        });
+        host.Step(90);
+        var p = w!.transform.position;
+
+        // The move stops where the scaled capsule meets the wall ...
+        Assert.InRange(p.X, 3.5f - radius - 0.05f, 3.5f - radius + 0.001f);
+        Assert.InRange(p.Y, 0f, 0.05f);
+        // ... and rays meet the body at that same capsule's surface.
+        Assert.True(Blackridge.Engine.Physics.Physics.Raycast(new Vector3(p.X, 10f, 0f), -Vector3.UnitY, out var down, 20f));
+        Assert.Equal(p.Y + top, down.point.Y, 2);
+        Assert.True(Blackridge.Engine.Physics.Physics.Raycast(new Vector3(-5f, p.Y + top / 2f, 0f), Vector3.UnitX, out var side, 20f));
+        Assert.Equal(p.X - radius, side.point.X, 2);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void FallsLandsAndReportsGrounded(bool meshFloor)

@@ -12,12 +12,15 @@ public static class SurfaceTags
     public const string Glass = "glass";
     public const string NoDecal = "nodecal";
 
+    /// <summary>The first-person kit's enemies carry this spelling; they bleed like any other flesh.</summary>
+    public const string KitFlesh = "Flesh";
+
     public static Surface Of(string tag) => tag switch
     {
         Untagged => Surface.Untagged,
         Concrete => Surface.Concrete,
         Wood => Surface.Wood,
-        Flesh => Surface.Flesh,
+        Flesh or KitFlesh => Surface.Flesh,
         Water => Surface.Water,
         Metal => Surface.Metal,
         Glass => Surface.Glass,
