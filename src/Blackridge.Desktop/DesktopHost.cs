@@ -17,6 +17,9 @@ public static class DesktopHost
     /// <summary>Whether a window could open here (on Linux: an X display that answers). Look before anything is printed.</summary>
     public static bool DisplayAvailable => DisplayCheck.HasDisplay();
 
+    /// <summary>Called once the render benchmark's scene has loaded, to start its fight (for example by closing a briefing).</summary>
+    public static Action? SceneBenchStart { get; set; }
+
     public static int Run(RunOptions options, IReadOnlyList<SceneEntry> buildList)
     {
         // The executable has looked for a display already; a display lost since is caught as the window opens.
@@ -26,7 +29,12 @@ public static class DesktopHost
             Console.Error.WriteLine(NoDisplayMessage);
             return NoDisplayExitCode;
         }
-        if (options.BenchRenderSeconds is { } seconds) return RenderBench.Run(window, seconds, options.BenchBoxCounts);
+        if (options.BenchRenderSeconds is { } seconds)
+        {
+            return options.SceneGiven
+                ? SceneBench.Run(window, seconds, options.Scene, buildList, SceneBenchStart)
+                : RenderBench.Run(window, seconds, options.BenchBoxCounts);
+        }
         var scenes = options.SceneSample ? Sample.SampleScene.BuildList(options.SampleBoxes) : buildList;
         return window.RunGame(scenes, options.SceneSample ? 0 : options.Scene);
     }

@@ -7,6 +7,7 @@ using Blackridge.Engine.Audio;
 using Blackridge.Engine.Diagnostics;
 using Blackridge.Engine.Hosting;
 using Blackridge.Engine.Input;
+using Blackridge.Engine.Rendering;
 using Blackridge.Engine.Runtime;
 using Blackridge.Engine.Scenes;
 using Blackridge.Engine.Storage;
@@ -27,12 +28,18 @@ internal sealed class DesktopWindow : IDisposable
     private bool captured;
     private bool? cursorShown;
     private int windowedWidth, windowedHeight;
+    private readonly RenderScaleGovernor governor = new();
+    private int pacedFps;
+    private bool syncedToScreen;
+    private long nextFrameDue;
+    private (int w, int h) lastSize;
 
     public DesktopWindow(RunOptions options)
     {
         this.options = options;
         // The same folder the game keeps its progress in; a run without one keeps screenshots in the temp folder.
         dataDir = DataFolder.Resolve(options.DataDir) ?? Path.GetTempPath();
+        NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The display can still be lost between the check and here; raylib cannot recover from that.
@@ -46,11 +53,13 @@ internal sealed class DesktopWindow : IDisposable
         windowedHeight = Raylib.GetScreenHeight();
         if (options.Fullscreen) Application.fullScreen = true;
         FollowFullscreen();
+        batch = new ImmediateBatch();
         renderer = new SceneRenderer();
         ui = new UiRenderer(renderer.cache);
         audio = RaylibSoundDevice.Open();
     }
 
+    private readonly ImmediateBatch batch = null!;
     public readonly SceneRenderer renderer = null!;
     public readonly UiRenderer ui = null!;
 
@@ -58,6 +67,21 @@ internal sealed class DesktopWindow : IDisposable
 
     /// <summary>Milliseconds summed over frames: engine frame, world drawing, UI drawing, presenting.</summary>
     public Vector4 timings { get; set; }
+
+    /// <summary>Bytes allocated on this thread, summed over frames: engine frame, world drawing, UI drawing, presenting.</summary>
+    public (long engine, long world, long ui, long present) allocated { get; set; }
+
+    /// <summary>Frames whose drawing (world, UI or presenting) allocated at all.</summary>
+    public int drawAllocatingFrames { get; set; }
+
+    /// <summary>The render scale choice in force: 0 = automatic, else a percentage.</summary>
+    public int renderScaleChoice => options.RenderScale ?? RenderScaleSetting.Stored();
+
+    /// <summary>Times the automatic scale changed since the window opened.</summary>
+    public int scaleChanges => governor.Changes;
+
+    /// <summary>The 3D view's scale drawn last frame.</summary>
+    public float renderScale => renderer.scale;
 
     /// <summary>Draw as fast as possible whatever the game asks (the benchmark).</summary>
     public bool uncapped { get; set; }
@@ -93,28 +117,68 @@ internal sealed class DesktopWindow : IDisposable
         return 0;
     }
 
-    /// <summary>One engine frame and its picture.</summary>
+    /// <summary>One engine frame and its picture, then the wait that keeps the frame rate.</summary>
     public void Frame(float dt)
     {
+        var t0 = Stopwatch.GetTimestamp();
+        var b0 = GC.GetAllocatedBytesForCurrentThread();
         Application.isFocused = Raylib.IsWindowFocused();
         HandleWindowKeys();
         FollowFullscreen();
         ApplyFrameRate();
         ApplyCursor();
-        var t0 = Stopwatch.GetTimestamp();
         EngineLoop.RunFrame(dt);
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
+        ChooseScale(w, h);
         var t1 = Stopwatch.GetTimestamp();
+        var b1 = GC.GetAllocatedBytesForCurrentThread();
         Raylib.BeginDrawing();
         renderer.Draw(w, h);
         var t2 = Stopwatch.GetTimestamp();
+        var b2 = GC.GetAllocatedBytesForCurrentThread();
         ui.Draw(w, h);
         if (Application.showFrameRate) FrameRateCounter.Draw(ui);
         var t3 = Stopwatch.GetTimestamp();
+        var b3 = GC.GetAllocatedBytesForCurrentThread();
         Raylib.EndDrawing();
         var t4 = Stopwatch.GetTimestamp();
+        var b4 = GC.GetAllocatedBytesForCurrentThread();
         timings += new Vector4(t1 - t0, t2 - t1, t3 - t2, t4 - t3) * (float)(1000.0 / Stopwatch.Frequency);
+        var a = allocated;
+        allocated = (a.engine + b1 - b0, a.world + b2 - b1, a.ui + b3 - b2, a.present + b4 - b3);
+        if (b4 != b1) drawAllocatingFrames++;
+        // A swap that waits for the screen is no work; without vsync presenting is the driver finishing the picture.
+        var work = syncedToScreen ? t3 - t0 : t4 - t0;
+        if (renderScaleChoice == RenderScaleSetting.Automatic) governor.Observe((float)(work / (double)Stopwatch.Frequency));
+        Pace(t4);
+    }
+
+    private void ChooseScale(int w, int h)
+    {
+        // A new window size starts again from the full picture.
+        if (lastSize != (w, h))
+        {
+            lastSize = (w, h);
+            governor.Reset();
+        }
+        var choice = renderScaleChoice;
+        renderer.scale = choice == RenderScaleSetting.Automatic ? governor.Scale : choice / 100f;
+    }
+
+    // raylib's own wait hides how long a frame's work took; waiting here lets the governor see it.
+    private void Pace(long now)
+    {
+        if (pacedFps <= 0) return;
+        var period = Stopwatch.Frequency / pacedFps;
+        nextFrameDue += period;
+        // Behind by more than a frame: start counting again from now rather than rushing to catch up.
+        if (now - nextFrameDue > period) nextFrameDue = now;
+        var left = nextFrameDue - now;
+        if (left <= 0) return;
+        var ms = left * 1000 / Stopwatch.Frequency;
+        if (ms > 2) Thread.Sleep((int)(ms - 1));
+        while (Stopwatch.GetTimestamp() < nextFrameDue) Thread.SpinWait(64);
     }
 
     private void HandleWindowKeys()
@@ -159,7 +223,12 @@ internal sealed class DesktopWindow : IDisposable
         appliedRate = (vsync, fps);
         if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(fps);
+        Raylib.SetTargetFPS(0);
+        // With vsync the swap itself waits for the screen; otherwise the window keeps the rate.
+        pacedFps = vsync > 0 ? 0 : fps;
+        syncedToScreen = vsync > 0;
+        nextFrameDue = Stopwatch.GetTimestamp();
+        governor.TargetFrameTime = 1f / (fps > 0 ? fps : Math.Max(30, refresh));
     }
 
     private void ApplyCursor()
@@ -190,6 +259,7 @@ internal sealed class DesktopWindow : IDisposable
         EngineInput.SetDevice(null);
         ui.Dispose();
         renderer.Dispose();
+        batch.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
     }

@@ -96,6 +96,9 @@ public static class CommandLine
         }
     }
 
+    // The render benchmark measures the fight, not the briefing in front of it.
+    private static void StartFight() => Game.Session.LevelManager.Instance?.HideInstruction();
+
     private static int RunWindow(RunOptions options, IReadOnlyList<SceneEntry> buildList, ILogSink sink, WindowRunner window, string? unwritable)
     {
         EngineLoop.Reset(options.Seed!.Value);
@@ -104,6 +107,7 @@ public static class CommandLine
         try
         {
             GameSetup.Apply(options.Seed.Value, options.DataDir, unwritable);
+            DesktopHost.SceneBenchStart = StartFight;
             return window.Run(options, buildList);
         }
         finally

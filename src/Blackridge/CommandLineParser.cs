@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text;
 using Blackridge.Engine.Hosting;
+using Blackridge.Engine.Rendering;
 
 namespace Blackridge;
 
@@ -18,7 +19,7 @@ public static class CommandLineParser
         CommandLineSwitch.Flag("--help", "print these options and exit", o => o with { Help = true }, aliases: "-h"),
         CommandLineSwitch.Flag("--headless", "run with no window for --frames N frames, then exit", o => o with { Headless = true }),
         CommandLineSwitch.Value("--frames", "N", "frames a --headless run steps", Whole(0, int.MaxValue), WholeRange(0, int.MaxValue), (o, v) => o with { Frames = v }),
-        CommandLineSwitch.Value("--scene", "INDEX", "start at this build index instead of 0", Whole(0, int.MaxValue), WholeRange(0, int.MaxValue), (o, v) => o with { Scene = v }),
+        CommandLineSwitch.Value("--scene", "INDEX", "start at this build index instead of 0", Whole(0, int.MaxValue), WholeRange(0, int.MaxValue), (o, v) => o with { Scene = v, SceneGiven = true }),
         CommandLineSwitch.Value("--seed", "N", "seed of the game's random numbers (printed at start)", Whole(int.MinValue, int.MaxValue), WholeRange(int.MinValue, int.MaxValue), (o, v) => o with { Seed = v }),
         CommandLineSwitch.Text("--data-dir", "DIR", "a folder", "keep progress and settings in DIR (else $BLACKRIDGE_DATA_DIR,\nelse $XDG_DATA_HOME/blackridge, else ~/.local/share/blackridge)", (o, v) => o with { DataDir = v }),
         CommandLineSwitch.Flag("--bench-store", "with --headless: save the store every frame instead of playing\n(the crash soak's workload)", o => o with { BenchStore = true }),
@@ -28,7 +29,8 @@ public static class CommandLineParser
         CommandLineSwitch.Text("--screenshot", "FILE", "a file name", "save a PNG of the window to FILE, then quit", (o, v) => o with { ScreenshotFile = v }, needsWindow: true),
         CommandLineSwitch.Value("--screenshot-after", "SECS", "real seconds before the screenshot (default 2)", Seconds(allowZero: true), "seconds of 0 or more", (o, v) => o with { ScreenshotAfterSeconds = v }, needsWindow: true),
         CommandLineSwitch.Flag("--scene-sample", "show the built-in sample scene instead of the game", o => o with { SceneSample = true }, needsWindow: true),
-        CommandLineSwitch.Value("--bench-render", "SECS", "measure frame times for SECS seconds, print them and quit", Seconds(allowZero: false), "a number of seconds above 0", (o, v) => o with { BenchRenderSeconds = v }, needsWindow: true),
+        CommandLineSwitch.Value("--bench-render", "SECS", "measure frame times for SECS seconds, print them and quit;\nwith --scene N, of that scene with its fight going on", Seconds(allowZero: false), "a number of seconds above 0", (o, v) => o with { BenchRenderSeconds = v }, needsWindow: true),
+        CommandLineSwitch.Value("--render-scale", "S", "3D view resolution: auto, 100, 75 or 50 (% of the window;\ndefault: the stored setting, else auto)", RenderScale, "auto, 100, 75 or 50", (o, v) => o with { RenderScale = v }, needsWindow: true),
         CommandLineSwitch.Value("--boxes", "N", "boxes in the sample scene (default 500) and the render\nbenchmark (default 500, then 2000)", Whole(1, 100000), WholeRange(1, 100000), (o, v) => o with { Boxes = v }, needsWindow: true),
     ];
 
@@ -36,7 +38,7 @@ public static class CommandLineParser
     private static readonly (string first, string second)[] exclusive =
     [
         ("--scene-sample", "--scene"),
-        ("--bench-render", "--scene"),
+        ("--bench-render", "--scene-sample"),
         ("--bench-render", "--screenshot"),
         ("--bench-store", "--scene"),
     ];
@@ -173,6 +175,8 @@ public static class CommandLineParser
         Lines(Switches.Where(s => s.NeedsWindow));
         return sb.ToString().TrimEnd('\n');
     }
+
+    private static int? RenderScale(string text) => RenderScaleSetting.TryParse(text, out var v) ? v : null;
 
     private static Func<string, int?> Whole(int min, int max) => text =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max ? v : null;

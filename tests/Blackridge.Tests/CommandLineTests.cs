@@ -72,7 +72,9 @@ public sealed class CommandLineTests
     [InlineData("--boxes needs a window and cannot be used with --headless", "--headless", "--frames", "1", "--boxes", "10")]
     [InlineData("--scene-sample cannot be used with --scene", "--scene-sample", "--scene", "1")]
     [InlineData("--bench-render cannot be used with --screenshot", "--bench-render", "1", "--screenshot", "a.png")]
-    [InlineData("--bench-render cannot be used with --scene", "--bench-render", "1", "--scene", "0")]
+    [InlineData("--bench-render cannot be used with --scene-sample", "--bench-render", "1", "--scene-sample")]
+    [InlineData("--render-scale expects auto, 100, 75 or 50, not '60'", "--render-scale", "60")]
+    [InlineData("--render-scale needs a window and cannot be used with --headless", "--headless", "--frames", "1", "--render-scale", "50")]
     [InlineData("--screenshot-after only works with --screenshot", "--screenshot-after", "1")]
     // What the line repeats is cut short and shows control characters, so it stays one harmless line.
     [InlineData("unexpected argument 'a\\u001b[31mb\\nc\\td'", "a\u001b[31mb\nc\td")]
@@ -134,6 +136,11 @@ public sealed class CommandLineTests
         { ["--bench-render", "3"], o => string.Join(",", o.BenchBoxCounts), "500,2000" },
         { ["--bench-render", "3", "--boxes", "40"], o => string.Join(",", o.BenchBoxCounts), "40" },
         { ["--scene", "1"], o => o.Scene, 1 },
+        { ["--bench-render", "3", "--scene", "1"], o => $"{o.BenchRenderSeconds} {o.Scene} {o.SceneGiven}", "3 1 True" },
+        { ["--bench-render", "3"], o => o.SceneGiven, false },
+        { ["--render-scale", "auto"], o => o.RenderScale, 0 },
+        { ["--render-scale=75"], o => o.RenderScale, 75 },
+        { ["--width", "800"], o => o.RenderScale, null },
         { ["--seed", "-7"], o => o.Seed, -7 },
         { ["--seed:9"], o => o.Seed, 9 },
     };

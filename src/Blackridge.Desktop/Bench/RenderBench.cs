@@ -5,8 +5,6 @@ using Blackridge.Desktop.Sample;
 using Blackridge.Engine.Maths;
 using Blackridge.Engine.Rendering;
 using Raylib_cs;
-using EngineCamera = Blackridge.Engine.Rendering.Camera;
-using EngineMesh = Blackridge.Engine.Rendering.Mesh;
 
 namespace Blackridge.Desktop.Bench;
 
@@ -57,53 +55,5 @@ internal static unsafe class RenderBench
                 $"{n,5} {engineMs,11:0.00} {1000 / engineMs,11:0} {bareMs,10:0.00} {1000 / bareMs,11:0} {engineMs / bareMs,7:0.00} {draws,7} {window.renderer.instancesDrawn,9}   {split.X:0.00} / {split.Y:0.00} / {split.Z:0.00} / {split.W:0.00}"));
         }
         return 0;
-    }
-
-    /// <summary>The loaded scene's meshes, frozen as matrices, drawn with nothing of the engine around them.</summary>
-    private sealed class BareLoop
-    {
-        private readonly List<(Raylib_cs.Mesh mesh, Matrix4x4[] matrices)> groups = new();
-        private readonly LitShader lit;
-        private readonly Camera3D view;
-        private readonly Matrix4x4 projection;
-        private readonly Raylib_cs.Color clear;
-        private readonly BatchKey key;
-
-        public BareLoop(SceneRenderer renderer)
-        {
-            lit = renderer.lit;
-            var byMesh = new Dictionary<EngineMesh, List<Matrix4x4>>(ReferenceEqualityComparer.Instance);
-            EngineMesh? any = null;
-            foreach (var r in RenderRegistry.Current.renderers)
-            {
-                if (r is not MeshRenderer mr || mr.mesh is not { } mesh || mr.gameObject.layer == SampleScene.WeaponLayer) continue;
-                any ??= mesh;
-                if (!byMesh.TryGetValue(mesh, out var list)) byMesh[mesh] = list = new List<Matrix4x4>();
-                list.Add(RaylibSpace.Model(mr.transform.localToWorldMatrix, mr.sharedMaterial?.color ?? Engine.Rendering.Color.white));
-            }
-            foreach (var (mesh, list) in byMesh)
-                if (renderer.cache.TryGet(mesh, out var gpu)) groups.Add((gpu, list.ToArray()));
-            var cam = EngineCamera.main!;
-            var t = cam.transform;
-            view = RaylibSpace.Camera(t.position, t.forward, t.up, cam.renderFieldOfView);
-            var aspect = Raylib.GetScreenWidth() / (double)Math.Max(1, Raylib.GetScreenHeight());
-            projection = Raymath.MatrixPerspective(cam.renderFieldOfView * Mathf.Deg2Rad, aspect, cam.nearClipPlane, cam.farClipPlane);
-            clear = RaylibSpace.Color(cam.backgroundColor);
-            key = new BatchKey(any!, null, Vector2.Zero, Vector2.One, Engine.Rendering.Color.black, false, false);
-            lit.SetScene(t.position);
-        }
-
-        public void Frame()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(clear);
-            Raylib.BeginMode3D(view);
-            Rlgl.SetMatrixProjection(projection);
-            lit.SetBatch(key, GpuCache.White);
-            foreach (var (mesh, m) in groups)
-                fixed (Matrix4x4* p = m) Raylib.DrawMeshInstanced(mesh, lit.material, p, m.Length);
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
     }
 }

@@ -11,7 +11,7 @@ internal sealed class Batch
         this.mesh = mesh;
     }
 
-    public readonly BatchKey key;
+    public BatchKey key;
     public Mesh mesh;
     public Matrix4x4[] matrices = new Matrix4x4[16];
     public float[] depths = new float[16];

@@ -13,6 +13,7 @@ internal sealed unsafe class GpuCache : IDisposable
     private readonly Dictionary<EngineMesh, (int version, float radius)> radii = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<EngineMesh> refused = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<object, int> lastUsed = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> stale = new();
     private int frame;
 
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -129,9 +130,11 @@ internal sealed unsafe class GpuCache : IDisposable
     public void EndFrame()
     {
         if (++frame % 300 != 0) return;
-        foreach (var (key, used) in lastUsed.ToArray())
+        stale.Clear();
+        foreach (var (key, used) in lastUsed)
+            if (frame - used >= 300) stale.Add(key);
+        foreach (var key in stale)
         {
-            if (frame - used < 300) continue;
             lastUsed.Remove(key);
             if (key is EngineMesh m && meshes.Remove(m, out var gm)) Raylib.UnloadMesh(gm.gpu);
             if (key is EngineTexture t && textures.Remove(t, out var gt)) Raylib.UnloadTexture(gt.gpu);

@@ -44,16 +44,18 @@ internal sealed unsafe class LitShader : IDisposable
     {
         EngineLight? sun = null;
         nearby.Clear();
-        foreach (var l in EngineLight.all)
+        // Indexed, not enumerated through the read-only list: that would box an enumerator every frame.
+        var lights = RenderRegistry.Current.lights;
+        for (var i = 0; i < lights.Count; i++)
         {
+            var l = lights[i];
             if (l.type == LightType.Directional)
             {
                 if (sun is null || l.intensity > sun.intensity) sun = l;
             }
-            else if (l.intensity > 0f && l.range > 0f) nearby.Add(l);
+            else if (l.intensity > 0f && l.range > 0f) KeepIfNear(l, cameraPosition);
         }
-        nearby.Sort((a, b) => Vector3.DistanceSquared(a.transform.position, cameraPosition).CompareTo(Vector3.DistanceSquared(b.transform.position, cameraPosition)));
-        var n = Math.Min(nearby.Count, Shaders.MaxPointLights);
+        var n = nearby.Count;
         for (var i = 0; i < n; i++)
         {
             var l = nearby[i];
@@ -73,6 +75,17 @@ internal sealed unsafe class LitShader : IDisposable
         fixed (Vector4* pd = pointData) Raylib.SetShaderValueV(shader, pointLights, pd, ShaderUniformDataType.Vec4, Shaders.MaxPointLights);
         fixed (Vector3* pc = pointColorData) Raylib.SetShaderValueV(shader, pointColors, pc, ShaderUniformDataType.Vec3, Shaders.MaxPointLights);
         Raylib.SetShaderValue(shader, pointCount, &n, ShaderUniformDataType.Int);
+    }
+
+    // The nearest few point lights, nearest first, kept by insertion.
+    private void KeepIfNear(EngineLight l, Vector3 eye)
+    {
+        var d = Vector3.DistanceSquared(l.transform.position, eye);
+        var at = nearby.Count;
+        while (at > 0 && Vector3.DistanceSquared(nearby[at - 1].transform.position, eye) > d) at--;
+        if (at >= Shaders.MaxPointLights) return;
+        if (nearby.Count == Shaders.MaxPointLights) nearby.RemoveAt(nearby.Count - 1);
+        nearby.Insert(at, l);
     }
 
     /// <summary>Values of one batch.</summary>

@@ -18,9 +18,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly Dictionary<BatchKey, Batch> batches = new();
     private readonly List<Batch> solid = new();
     private readonly List<Batch> blended = new();
-    private readonly PostPass post = new();
+    private readonly ViewTarget view = new();
     private readonly InstancedDraw instanced = new();
     private readonly List<BatchKey> stale = new();
+    private readonly Stack<Batch> spare = new();
     private readonly List<EngineCamera> cameras = new();
     private readonly Dictionary<(EngineMaterial, EngineMesh), Batch?> pairs = new(PairComparer.Instance);
     private int frame;
@@ -39,6 +40,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public int batchesDrawn { get; private set; }
 
+    /// <summary>Share of the window's width and height the 3D view is drawn at (0.5 to 1), then stretched.</summary>
+    public float scale { get; set; } = 1f;
+
     /// <summary>Draws the frame's world into the current target (between BeginDrawing and EndDrawing).</summary>
     public void Draw(int width, int height)
     {
@@ -47,13 +51,27 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         EngineCamera.GetAllCameras(cameras);
         var main = EngineCamera.main ?? (cameras.Count > 0 ? cameras[0] : null);
         var effects = main?.GetComponent<PostProcessing>();
-        var usePost = effects is { hasEffect: true } && post.Begin(width, height);
+        var (w, h) = InternalSize(width, height);
+        var offScreen = (effects is { hasEffect: true } || w != width || h != height) && view.Begin(w, h);
+        if (!offScreen) (w, h) = (width, height);
         if (cameras.Count == 0) Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 24, 255));
-        for (var i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], width, height, i == 0);
-        if (usePost) post.End(effects!, width, height);
+        for (var i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], w, h, i == 0);
+        if (offScreen) view.End(effects, width, height);
         cache.EndFrame();
         if (++frame % 120 == 0) DropStaleBatches();
     }
+
+    /// <summary>The 3D view's size in pixels for a window of this size at the current scale.</summary>
+    public (int width, int height) InternalSize(int width, int height)
+    {
+        var s = Math.Clamp(float.IsFinite(scale) ? scale : 1f, 0.5f, 1f);
+        return (Math.Max(1, (int)MathF.Round(width * s)), Math.Max(1, (int)MathF.Round(height * s)));
+    }
+
+    /// <summary>Starts an off-screen picture of this size for drawing other than the scene's (the benchmark's bare loop).</summary>
+    public bool BeginOffScreen(int w, int h) => view.Begin(w, h);
+
+    public void EndOffScreen(int width, int height) => view.End(null, width, height);
 
     private void DrawCamera(EngineCamera cam, int width, int height, bool first)
     {
@@ -133,7 +151,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (!batches.TryGetValue(key, out var batch))
         {
             if (!cache.TryGet(key.mesh, out var gpu)) return null;
-            batch = new Batch(key, gpu);
+            // Batches dropped as stale are used again, so keys that change every frame cost no garbage.
+            if (spare.TryPop(out batch))
+            {
+                batch.key = key;
+                batch.mesh = gpu;
+                batch.count = 0;
+            }
+            else batch = new Batch(key, gpu);
             batches[key] = batch;
         }
         else if (!cache.TryGet(key.mesh, out batch.mesh)) return null;
@@ -146,7 +171,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         stale.Clear();
         foreach (var (k, b) in batches)
             if (frame - b.lastUsed > 120) stale.Add(k);
-        foreach (var k in stale) batches.Remove(k);
+        foreach (var k in stale)
+            if (batches.Remove(k, out var b)) spare.Push(b);
     }
 
     private void DrawBatches(List<Batch> list)
@@ -163,7 +189,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        post.Dispose();
+        view.Dispose();
         instanced.Dispose();
         lit.Dispose();
         Raylib.UnloadTexture(particleTexture);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Blackridge.Desktop.Rendering;
 using Blackridge.Engine.UI;
 using Raylib_cs;
@@ -10,7 +11,7 @@ internal sealed class UiRenderer : IDisposable
 {
     private readonly List<UIElement> elements = new();
     private readonly List<Vector2> fan = new();
-    private readonly List<string> lines = new();
+    private readonly ConditionalWeakTable<Text, TextLines> layouts = new();
     private readonly GpuCache cache;
     private readonly FontSet fonts = new();
     private int screenHeight;
@@ -121,15 +122,20 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.Vertex2f(p.X, screenHeight - p.Y);
     }
 
-    private void DrawText(in UIElement e, Text text)
+    private unsafe void DrawText(in UIElement e, Text text)
     {
         if (string.IsNullOrEmpty(text.text) || e.color.a <= 0f) return;
         var font = text.bold ? fonts.bold : fonts.regular;
         var size = MathF.Max(1f, text.fontSize * e.scale);
         var spacing = size * 0.02f;
         var lineHeight = size * 1.15f;
-        Wrap(font, text.text, size, spacing, e.rect.width);
-        var block = lines.Count * lineHeight;
+        if (!layouts.TryGetValue(text, out var lines))
+        {
+            lines = new TextLines();
+            layouts.Add(text, lines);
+        }
+        if (!lines.IsFor(text.text, font, size, spacing, e.rect.width)) lines.Layout(text.text, font, size, spacing, e.rect.width);
+        var block = lines.count * lineHeight;
         var r = ToScreen(e.rect);
         var a = text.alignment;
         var top = a switch
@@ -139,42 +145,17 @@ internal sealed class UiRenderer : IDisposable
             _ => r.Y + (r.Height - block) * 0.5f,
         };
         var colour = RaylibSpace.Color(e.color);
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < lines.count; i++)
         {
-            var w = Raylib.MeasureTextEx(font, lines[i], size, spacing).X;
+            var w = lines.Width(i);
             var x = a switch
             {
                 TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => r.X,
                 TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => r.X + r.Width - w,
                 _ => r.X + (r.Width - w) * 0.5f,
             };
-            Raylib.DrawTextEx(font, lines[i], new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), size, spacing, colour);
-        }
-    }
-
-    /// <summary>Splits text into lines at newlines and, where a line is wider than the box, between words.</summary>
-    private void Wrap(Font font, string s, float size, float spacing, float width)
-    {
-        lines.Clear();
-        foreach (var para in s.Replace("\r", "", StringComparison.Ordinal).Split('\n'))
-        {
-            if (width <= 0f || Raylib.MeasureTextEx(font, para, size, spacing).X <= width)
-            {
-                lines.Add(para);
-                continue;
-            }
-            var line = "";
-            foreach (var word in para.Split(' '))
-            {
-                var tryLine = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(font, tryLine, size, spacing).X > width)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else line = tryLine;
-            }
-            lines.Add(line);
+            fixed (byte* p = lines.Line(i))
+                Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), size, spacing, colour);
         }
     }
 

@@ -11,9 +11,15 @@ namespace Blackridge.Engine.Core;
 public abstract class Component : EngineObject
 {
     internal GameObject? owner;
-    internal bool awoken;
-    internal bool started;
-    internal bool live;
+
+    /// <summary>Awake has run and the component is not destroyed.</summary>
+    internal bool awoken => baseStage is LifeStage.Awake or LifeStage.Enabled or LifeStage.Running or LifeStage.Disabled;
+
+    /// <summary>Start has run (or was not needed).</summary>
+    internal bool started => baseStage is LifeStage.Running or LifeStage.Disabled;
+
+    /// <summary>On: enabled on an active object, in the frame's hook lists.</summary>
+    internal bool live => baseStage is LifeStage.Enabled or LifeStage.Running;
     internal readonly int[] slots = [-1, -1, -1];
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("component is not attached to an object");

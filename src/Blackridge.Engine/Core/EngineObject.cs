@@ -9,8 +9,14 @@ namespace Blackridge.Engine.Core;
 /// </summary>
 public abstract class EngineObject
 {
-    internal bool destroyed;
-    internal bool destroyQueued;
+    internal LifeStage stage;
+
+    internal LifeStage baseStage => stage & ~LifeStage.Leaving;
+
+    internal bool destroyed => baseStage == LifeStage.Destroyed;
+
+    /// <summary>Asked to go (it goes at the end of the frame), or gone.</summary>
+    internal bool destroyQueued => stage >= LifeStage.Destroyed;
 
     public abstract string name { get; set; }
 

@@ -19,6 +19,12 @@ public sealed record RunOptions
     /// <summary>Build index of the first scene.</summary>
     public int Scene { get; init; }
 
+    /// <summary>Whether --scene was given: the render benchmark then plays that scene instead of the sample.</summary>
+    public bool SceneGiven { get; init; }
+
+    /// <summary>The 3D view's resolution for this run (0 = automatic, else a percentage); the stored setting when unset.</summary>
+    public int? RenderScale { get; init; }
+
     /// <summary>Seed of the engine's random numbers; the executable draws one when none is given.</summary>
     public int? Seed { get; init; }
 

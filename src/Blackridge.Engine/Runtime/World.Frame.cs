@@ -37,8 +37,8 @@ internal sealed partial class World
         for (var i = 0; i < n; i++)
         {
             var c = pendingStart[i];
-            if (c.started || c.destroyed || !c.live) continue;
-            c.started = true;
+            if (c.baseStage != LifeStage.Enabled) continue;
+            Move(c, LifeStage.Running);
             try
             {
                 c.CallStart();

@@ -129,9 +129,9 @@ internal sealed partial class World
 
     private void ActivateNow(Component c)
     {
-        if (!c.awoken)
+        if (c.baseStage == LifeStage.Created)
         {
-            c.awoken = true;
+            Move(c, LifeStage.Awake);
             try
             {
                 c.CallAwake();
@@ -147,7 +147,7 @@ internal sealed partial class World
 
     private void Enable(Component c)
     {
-        c.live = true;
+        Move(c, c.started ? LifeStage.Running : LifeStage.Enabled);
         try
         {
             c.CallOnEnable();
@@ -164,13 +164,13 @@ internal sealed partial class World
         if (!c.started)
         {
             if ((mask & (HookMask.Start | HookMask.Update | HookMask.LateUpdate | HookMask.FixedUpdate)) != 0) pendingStart.Add(c);
-            else c.started = true;
+            else Move(c, LifeStage.Running);
         }
     }
 
     private void Disable(Component c)
     {
-        c.live = false;
+        Move(c, c.started ? LifeStage.Disabled : LifeStage.Awake);
         updates.Remove(c);
         lateUpdates.Remove(c);
         fixedUpdates.Remove(c);
@@ -245,9 +245,9 @@ internal sealed partial class World
 
     private static void MarkQueued(EngineObject obj)
     {
-        obj.destroyQueued = true;
+        MarkLeaving(obj);
         if (obj is not GameObject go) return;
-        foreach (var c in go.components) c.destroyQueued = true;
+        foreach (var c in go.components) MarkLeaving(c);
         foreach (var child in go.transform.children) MarkQueued(child.gameObject);
     }
 
@@ -261,7 +261,7 @@ internal sealed partial class World
                 break;
             case Transform t:
                 Log.Error($"Destroying the transform of '{t.gameObject.name}' is not allowed; destroy the object instead");
-                t.destroyQueued = false;
+                CancelLeaving(t);
                 break;
             case Component c:
                 DestroyComponent(c);
@@ -279,8 +279,7 @@ internal sealed partial class World
             DestroyObject(child.gameObject);
         }
         for (var i = go.components.Count - 1; i >= 0; i--) DestroyComponent(go.components[i]);
-        go.destroyed = true;
-        go.destroyQueued = true;
+        Move(go, LifeStage.Destroyed);
         go.activeInHierarchyValue = false;
         go.transform.parent?.children.Remove(go.transform);
         Unregister(go);
@@ -306,8 +305,7 @@ internal sealed partial class World
                 ReportException(e, c.Where("OnDestroy"));
             }
         }
-        c.destroyed = true;
-        c.destroyQueued = true;
+        Move(c, LifeStage.Destroyed);
     }
 
     // ---- scenes ----

@@ -110,6 +110,9 @@ public static class StoredKeys
     /// <summary>Text, default the project's games page: where the ad layer's more-apps link goes (http or https only).</summary>
     public const string AdsMoreAppsLink = "adsMoreAppsLink";
 
+    /// <summary>Integer, default 0: the 3D view's resolution, 0 = automatic (holds the frame rate), else 100, 75 or 50 percent of the window.</summary>
+    public const string RenderScale = Engine.Rendering.RenderScaleSetting.Key;
+
     /// <summary>The shop's ownership key of character <paramref name="number"/>.</summary>
     public static string Player(int number) => PlayerPrefix + number.ToString(CultureInfo.InvariantCulture);
 }

@@ -48,7 +48,8 @@ public sealed class FrameOrderTests
         Recorder? r = null;
         host.BuildScene(() => r = new GameObject("a").AddComponent<Recorder>());
         r!.id = "a";
-        Assert.Equal(["", ""], calls.Select(c => c.Split(':')[0]).Take(2).Select(_ => ""));
+        // Woken while the scene was built, before the id was set.
+        Assert.Equal([":Awake", ":OnEnable"], calls);
         calls.Clear();
         host.Step(2);
         Assert.Equal(
@@ -60,6 +61,82 @@ public sealed class FrameOrderTests
         host.Step();
         Assert.Equal(["a:FixedUpdate", "a:Update", "a:Sequence", "a:LateUpdate", "a:OnDisable", "a:OnDestroy"], calls);
         Assert.False(r);
+    }
+
+    private sealed class Life : Behaviour
+    {
+        public readonly List<string> seen = new();
+
+        protected override void Awake() => seen.Add("Awake");
+
+        protected override void OnEnable() => seen.Add("OnEnable");
+
+        protected override void Start() => seen.Add("Start");
+
+        protected override void Update() => seen.Add("Update");
+
+        protected override void OnDisable() => seen.Add("OnDisable");
+
+        protected override void OnDestroy() => seen.Add("OnDestroy");
+    }
+
+    [Theory]
+    [InlineData(true, "step", "Awake OnEnable Start Update", "Running")]
+    [InlineData(false, "step on step", "Awake OnEnable Start Update", "Running")]
+    [InlineData(true, "disable step enable step", "Awake OnEnable OnDisable OnEnable Start Update", "Running")]
+    [InlineData(true, "step disable step", "Awake OnEnable Start Update OnDisable", "Disabled")]
+    [InlineData(true, "step off step on step", "Awake OnEnable Start Update OnDisable OnEnable Update", "Running")]
+    [InlineData(true, "disable", "Awake OnEnable OnDisable", "Awake")]
+    [InlineData(true, "step destroy step", "Awake OnEnable Start Update Update OnDisable OnDestroy", "Destroyed")]
+    [InlineData(true, "disable destroy step", "Awake OnEnable OnDisable OnDestroy", "Destroyed")]
+    [InlineData(false, "destroy step on", "", "Destroyed")]
+    [InlineData(false, "step", "", "Created")]
+    public void EachLifeMovesThroughItsStagesAndCallsEveryHookOnce(bool active, string script, string hooks, string stage)
+    {
+        using var host = new HeadlessHost();
+        Life? life = null;
+        host.BuildScene(() =>
+        {
+            var go = new GameObject("thing");
+            go.SetActive(active);
+            life = go.AddComponent<Life>();
+        });
+        foreach (var op in script.Split(' '))
+        {
+            switch (op)
+            {
+                case "step": host.Step(); break;
+                case "on": life!.gameObject.SetActive(true); break;
+                case "off": life!.gameObject.SetActive(false); break;
+                case "enable": life!.enabled = true; break;
+                case "disable": life!.enabled = false; break;
+                default: EngineObject.Destroy(life!); break;
+            }
+        }
+
+        Assert.Equal(hooks, string.Join(' ', life!.seen));
+        Assert.Equal(stage, life.baseStage.ToString());
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData("Created", "Running")]
+    [InlineData("Created", "Enabled")]
+    [InlineData("Awake", "Disabled")]
+    [InlineData("Running", "Destroyed")]
+    [InlineData("Running", "Enabled")]
+    [InlineData("Disabled", "Awake")]
+    [InlineData("Destroyed", "Awake")]
+    public void TheWorldRefusesAMoveALifeCannotMake(string fromStage, string toStage)
+    {
+        var from = Enum.Parse<LifeStage>(fromStage);
+        var to = Enum.Parse<LifeStage>(toStage);
+        using var host = new HeadlessHost();
+        Life? life = null;
+        host.BuildScene(() => life = new GameObject("thing").AddComponent<Life>());
+        life!.stage = from | LifeStage.Leaving;
+        Assert.Throws<InvalidOperationException>(() => Blackridge.Engine.Runtime.World.Move(life, to));
+        Assert.Equal(from | LifeStage.Leaving, life.stage);
     }
 
     [Fact]

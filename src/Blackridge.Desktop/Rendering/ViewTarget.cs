@@ -3,15 +3,18 @@ using Raylib_cs;
 
 namespace Blackridge.Desktop.Rendering;
 
-/// <summary>The screen effects: the world is drawn into a texture, then copied to the screen through the effects shader.</summary>
-internal sealed unsafe class PostPass : IDisposable
+/// <summary>
+/// The world drawn off screen at the view's internal resolution, then stretched over the window
+/// through the screen-effects shader (neutral when the camera has no effects), so a smaller
+/// internal picture costs fewer shaded pixels and the UI still lands at the window's own size.
+/// </summary>
+internal sealed unsafe class ViewTarget : IDisposable
 {
     private readonly Shader shader;
     private readonly int saturationLoc, filterLoc, vignetteLoc;
     private RenderTexture2D target;
-    private int width, height;
 
-    public PostPass()
+    public ViewTarget()
     {
         shader = Raylib.LoadShaderFromMemory(Shaders.ScreenVertex, Shaders.PostFragment);
         saturationLoc = Raylib.GetShaderLocation(shader, "saturation");
@@ -19,7 +22,11 @@ internal sealed unsafe class PostPass : IDisposable
         vignetteLoc = Raylib.GetShaderLocation(shader, "vignette");
     }
 
-    /// <summary>Starts drawing into the off-screen texture; false when it cannot be made.</summary>
+    public int width { get; private set; }
+
+    public int height { get; private set; }
+
+    /// <summary>Starts drawing into the off-screen picture; false when it cannot be made.</summary>
     public bool Begin(int w, int h)
     {
         if (!Raylib.IsShaderValid(shader)) return false;
@@ -27,6 +34,8 @@ internal sealed unsafe class PostPass : IDisposable
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(w, h);
+            if (target.Id == 0) return false;
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             width = w;
             height = h;
         }
@@ -34,18 +43,25 @@ internal sealed unsafe class PostPass : IDisposable
         return true;
     }
 
-    public void End(PostProcessing fx, int w, int h)
+    /// <summary>Ends the off-screen picture and draws it over the whole window.</summary>
+    public void End(PostProcessing? fx, int screenWidth, int screenHeight)
     {
         Raylib.EndTextureMode();
-        var sat = fx.saturationFactor;
-        var filter = fx.imageFiltering ? RaylibSpace.Rgb(fx.colorFilter) : Vector3.One;
-        var vig = fx.vignette ? new Vector3(Math.Clamp(fx.vignetteIntensity, 0f, 1f), Math.Clamp(fx.vignetteSoftness, 0f, 1f), 0f) : Vector3.Zero;
+        var sat = 1f;
+        var filter = Vector3.One;
+        var vig = Vector3.Zero;
+        if (fx is { hasEffect: true })
+        {
+            sat = fx.saturationFactor;
+            if (fx.imageFiltering) filter = RaylibSpace.Rgb(fx.colorFilter);
+            if (fx.vignette) vig = new Vector3(Math.Clamp(fx.vignetteIntensity, 0f, 1f), Math.Clamp(fx.vignetteSoftness, 0f, 1f), 0f);
+        }
         Raylib.SetShaderValue(shader, saturationLoc, &sat, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, filterLoc, &filter, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, vignetteLoc, &vig, ShaderUniformDataType.Vec3);
         Raylib.BeginShaderMode(shader);
         // Render textures are stored bottom row first: a negative height flips them upright.
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
 
