@@ -48,4 +48,14 @@ public sealed class BenchmarkSmokeTests
         Assert.Equal(0, r.MedianTotalBytes);
         Assert.True(r.AllocatingFrames < r.Frames / 4, $"{r.AllocatingFrames} of {r.Frames} frames allocated");
     }
+
+    [Fact]
+    public void TheCrowdIsHeldAtItsSizeCountingEnemiesNotTheirBrains()
+    {
+        // Troopers carry two brains; the count is of enemies, and none falls or is added while timed.
+        var r = MissionBenchmark.Measure(leadIn: 60, maxFrames: 60, crowd: 40);
+        Assert.Equal(60, r.Frames);
+        Assert.Equal((40, 40), (r.MinEnemies, r.MaxEnemies));
+        Assert.Equal(0, r.Kills);
+    }
 }

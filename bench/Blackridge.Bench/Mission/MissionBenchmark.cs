@@ -52,13 +52,19 @@ public sealed class MissionBenchmark : IBenchmark
     /// Opens the mission, closes the briefing, plays the lead-in, then times frames one by one
     /// until the level is decided or <paramref name="maxFrames"/> have run.
     /// </summary>
-    public static Result Measure(int leadIn, int maxFrames)
+    /// <remarks>
+    /// With <paramref name="crowd"/> above zero the fight is held at that many enemies alive: the
+    /// waves stop, more enemies of the waves' kinds come in at the spawn points, half walk the
+    /// routes and half hunt, and the stand-in neither falls nor kills, so the count stays put.
+    /// </remarks>
+    public static Result Measure(int leadIn, int maxFrames, int crowd = 0)
     {
         using var host = new HeadlessHost(BuildList.Scenes, Seed, FrameTime, record: false);
         host.LoadScene(GameplayScene.BuildIndex);
         host.Step(2);
         var manager = LevelManager.Instance ?? throw new InvalidOperationException("no level manager in the mission scene");
         manager.HideInstruction();
+        if (crowd > 0) Crowd.Gather(manager, crowd);
         host.Step(leadIn);
         // Settle the collector so the lead-in's garbage is not collected inside the timed frames.
         GC.Collect();
@@ -84,7 +90,7 @@ public sealed class MissionBenchmark : IBenchmark
             // Physics may step on worker threads; their allocations count too.
             totalBytes[frames] = GC.GetTotalAllocatedBytes(precise: true) - total0;
             // Counted outside the measured span: the look-up allocates its result.
-            enemies[frames] = EngineObject.FindObjectsOfType<EnemyBrain>().Length;
+            enemies[frames] = Crowd.CountEnemies();
             objects[frames] = EngineLoop.ObjectCount;
             frames++;
         }

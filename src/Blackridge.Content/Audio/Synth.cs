@@ -50,6 +50,10 @@ public sealed class Synth
         return this;
     }
 
+    /// <summary>A short metallic clack: a bright tick of noise over a quickly dying ring.</summary>
+    public Synth Clack(float start, float ringHz, float gain) =>
+        Noise(start, 0.03f, gain, 0.1f, 0.001f).Tone(start, 0.09f, ringHz, ringHz * 0.8f, gain * 0.5f, Wave.Square, 0.001f);
+
     /// <summary>Fades the first and last few milliseconds so a looping sound has no click at its seam.</summary>
     public Synth SoftEnds(float seconds)
     {

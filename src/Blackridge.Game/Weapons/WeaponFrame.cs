@@ -109,8 +109,17 @@ public abstract class WeaponFrame : Behaviour
     /// <summary>Whether readying ends by showing the crosshair; most weapons leave it to the trigger step.</summary>
     protected virtual bool crosshairOnReady => true;
 
+    /// <summary>Whether the crosshair shows while the weapon can fire: hidden while aimed in, unless a weapon says otherwise.</summary>
+    protected virtual bool crosshairShown => weaponnextfield != weaponaimFOV;
+
     /// <summary>Whether one of the weapon's own clips is playing; every action waits for that.</summary>
-    public bool clipPlaying => myanimation!.isPlaying;
+    public bool clipPlaying => busy || myanimation!.isPlaying;
+
+    /// <summary>
+    /// Set by a weapon while a sequence chains its clips (shot, then pump): the frame in which one
+    /// clip has ended and the sequence has not yet started the next still counts as playing.
+    /// </summary>
+    protected bool busy;
 
     /// <summary>A control counts as held when its button is down or, for triggers and aim, its axis is past 0.1.</summary>
     public static bool Held(string name) => Input.GetButton(name) || (double)Input.GetAxis(name) > EmptyAxis;
@@ -149,12 +158,8 @@ public abstract class WeaponFrame : Behaviour
             weaponfirer ??= rayfirer!.GetComponent<raycastfire>();
             ApplyRays();
         }
-        if (inventory is null)
-        {
-            inventory = player!.GetComponent<weaponselector>();
-            inventory!.InitCurrentWeaponAmmo(ammo);
-        }
-        inventory.showAIM(false);
+        FindSelector(ammo);
+        inventory!.showAIM(false);
         myanimation!.Stop();
         if (isreloading)
         {
@@ -167,6 +172,14 @@ public abstract class WeaponFrame : Behaviour
         canaim = true;
         canfire = true;
         if (crosshairOnReady) inventory.showAIM(true);
+    }
+
+    /// <summary>The first readying finds the selector and adds <paramref name="reserve"/> to this weapon's slot.</summary>
+    protected void FindSelector(int reserve)
+    {
+        if (inventory is not null) return;
+        inventory = player!.GetComponent<weaponselector>();
+        inventory!.InitCurrentWeaponAmmo(reserve);
     }
 
     protected virtual void StopSources()
@@ -223,13 +236,16 @@ public abstract class WeaponFrame : Behaviour
     protected virtual void GrenadeInput()
     {
         var selector = inventory!;
-        if (Input.GetButton("ThrowGrenade") && !clipPlaying && selector.grenade >= 1
+        if (Input.GetButton("ThrowGrenade") && (!grenadeWaitsForClips || !clipPlaying) && selector.grenade >= 1
             && Time.timeSinceLevelLoad > selector.lastGrenade + GrenadeGap)
         {
             selector.lastGrenade = Time.timeSinceLevelLoad;
             StartCoroutine(setThrowGrenade());
         }
     }
+
+    /// <summary>Whether a grenade waits for the weapon's own clips to end.</summary>
+    protected virtual bool grenadeWaitsForClips => true;
 
     /// <summary>How far the model may travel towards the pulled-away pose this frame.</summary>
     protected virtual float RetractDistance(float step) => 2f * step;
@@ -248,10 +264,7 @@ public abstract class WeaponFrame : Behaviour
         }
         else if (playercontrol!.running)
         {
-            canfire = false;
-            MoveModel(runposition, step);
-            wantedrotation = new Vector3(runXrotation, runYrotation, 0f);
-            NormalFields();
+            RunPose(step);
         }
         else
         {
@@ -260,6 +273,15 @@ public abstract class WeaponFrame : Behaviour
             if (AimWanted) AimPose(step);
             else HipPose(step);
         }
+    }
+
+    /// <summary>Running: lowered and tilted, unable to fire.</summary>
+    protected void RunPose(float step)
+    {
+        canfire = false;
+        MoveModel(runposition, step);
+        wantedrotation = new Vector3(runXrotation, runYrotation, 0f);
+        NormalFields();
     }
 
     protected void AimPose(float step)
@@ -309,7 +331,7 @@ public abstract class WeaponFrame : Behaviour
     {
         if (!isreloading && canfire)
         {
-            inventory!.showAIM(weaponnextfield != weaponaimFOV);
+            inventory!.showAIM(crosshairShown);
             if (Held("Fire1")) fire();
         }
         else
@@ -325,13 +347,19 @@ public abstract class WeaponFrame : Behaviour
         Kick();
         cameracontroller!.dorecoil(recoil);
         StartCoroutine(flashthemuzzle());
-        weaponfirer!.fire();
+        Discharge();
         PlayShot(fireAudioSource!, fireSound);
         PlayClip(fireAnim, fireAnimSpeed);
         currentammo -= 1;
-        StartCoroutine(ejectshell(shellejectdelay));
+        if (ejectsOnShot) StartCoroutine(ejectshell(shellejectdelay));
         if (currentammo <= 0) reload();
     }
+
+    /// <summary>What leaves the muzzle: the hit-scan rays, unless the weapon launches something instead.</summary>
+    protected virtual void Discharge() => weaponfirer!.fire();
+
+    /// <summary>Whether each shot throws a casing; guns that keep their cases (break-open, revolver) say no.</summary>
+    protected virtual bool ejectsOnShot => true;
 
     /// <summary>The model jumps back a little.</summary>
     protected void Kick(float min = -0.05f, float max = -0.01f)
@@ -381,11 +409,20 @@ public abstract class WeaponFrame : Behaviour
     {
         BeginReload();
         var old = currentammo;
-        yield return new WaitForSeconds(waitTime * 0.5f);
+        yield return new WaitForSeconds(waitTime * refillShare);
         (currentammo, ammo) = Refill(clipSize, old, ammo);
+        Refilled();
         inventory!.UpdateCurrentWeaponAmmo(ammo);
-        yield return new WaitForSeconds(waitTime * 0.5f);
+        yield return new WaitForSeconds(waitTime * (1f - refillShare));
         EndReload();
+    }
+
+    /// <summary>How far into the reload the magazine fills.</summary>
+    protected virtual float refillShare => 0.5f;
+
+    /// <summary>Called as the magazine fills, for a weapon that shows its next round then.</summary>
+    protected virtual void Refilled()
+    {
     }
 
     protected void BeginReload()
@@ -411,7 +448,7 @@ public abstract class WeaponFrame : Behaviour
         clipShell.gameObject.SetActive(true);
     }
 
-    public IEnumerator flashthemuzzle() => MuzzleFlash.Flash(muzzle!);
+    public virtual IEnumerator flashthemuzzle() => MuzzleFlash.Flash(muzzle!);
 
     public virtual IEnumerator ejectshell(float waitTime)
     {
@@ -431,6 +468,9 @@ public abstract class WeaponFrame : Behaviour
         canaim = true;
         arm.SetActive(false);
     }
+
+    // A sequence cut short by putting the weapon away must not leave it busy.
+    protected override void OnDisable() => busy = false;
 
     public virtual void doRetract() => PlayClip(hideAnim);
 

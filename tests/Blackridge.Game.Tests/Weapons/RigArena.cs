@@ -42,12 +42,21 @@ public sealed class RigArena : IDisposable
 
     public WeaponFrame Current => Weapon(Selector.currentWeapon);
 
-    /// <summary>Steps until the weapon out is drawn and its clips have ended.</summary>
+    /// <summary>
+    /// Steps until the weapon out is drawn: its draw clip has ended. (Idle clips may play on, and
+    /// weapons that must be drawn, spun up or given fuel decide for themselves when they can fire.)
+    /// </summary>
     public WeaponFrame Ready(int maxFrames = 240)
     {
-        Host.RunUntil(() => Current.gameObject.activeSelf && Current.myanimation is not null && !Current.clipPlaying && Current.canfire, maxFrames, "weapon ready");
+        Host.RunUntil(() =>
+        {
+            var w = Current;
+            return w.gameObject.activeSelf && w.myanimation is not null && w.readyAnim is { } draw && !w.myanimation.IsPlaying(draw.name) && Time.time > 0.1f;
+        }, maxFrames, "weapon ready");
         return Current;
     }
+
+    public T Ready<T>(int maxFrames = 240) where T : WeaponFrame => (T)Ready(maxFrames);
 
     /// <summary>Holds or lets go of a named input through the control the default bindings give it.</summary>
     public void Hold(string input, bool held = true)

@@ -28,6 +28,7 @@ public static class ArsenalScene
     public static readonly WeaponSlot[] Slots =
     [
         new("Assault Rifle", GenericShooterTemplate.Build),
+        .. WeaponFamily.Family.Slots,
     ];
 
     public const string Controls =

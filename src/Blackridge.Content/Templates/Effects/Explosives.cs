@@ -16,7 +16,9 @@ public sealed class Explosives
 
     public Explosives(WeaponSounds sounds)
     {
-        Explosion = new Prefab("Explosion", () => ExplosionObject(sounds.Explosions));
+        // One order of sounds for every explosion of the scene, so the next never repeats the last.
+        AudioClip[] bangs = [.. sounds.Explosions];
+        Explosion = new Prefab("Explosion", () => ExplosionObject(bangs));
         Grenade = new Prefab("Hand Grenade", GrenadeObject);
         Debris = new Prefab("Debris", DebrisObject);
     }
@@ -31,8 +33,7 @@ public sealed class Explosives
         var source = root.AddComponent<AudioSource>();
         source.playOnAwake = false;
         var blast = root.AddComponent<explosionForce>();
-        // Each explosion gets its own order of sounds to rotate through.
-        blast.explodeSounds = [.. bangs];
+        blast.explodeSounds = bangs;
         Burst.Spray(root.transform, "Fireball", new Color(1f, 0.75f, 0.3f), new Color(0.9f, 0.2f, 0.05f, 0f), 60, 7f, 0.6f, 0.7f, cone: 80f, gravity: -0.2f, additive: true);
         Burst.Spray(root.transform, "Smoke", new Color(0.2f, 0.19f, 0.18f, 0.8f), new Color(0.3f, 0.3f, 0.3f, 0f), 30, 3f, 2.5f, 1.2f, cone: 60f, gravity: -0.1f);
         Burst.Spray(root.transform, "Sparks", new Color(1f, 0.9f, 0.5f), new Color(1f, 0.4f, 0.1f, 0f), 40, 14f, 0.8f, 0.06f, cone: 85f, gravity: 1.5f, additive: true);
