@@ -71,11 +71,14 @@ public sealed class MissionBenchmark : IBenchmark
         host.LoadScene(sceneIndex);
         host.Step(2);
         var manager = LevelManager.Instance ?? throw new InvalidOperationException("no level manager in the mission scene");
-        // The first-person player fights, played through its inputs by the driver.
-        var player = EngineObject.FindObjectOfType<FPSPlayer>() ?? throw new InvalidOperationException("no first-person player in the mission scene");
-        var driver = player.gameObject.AddComponent<AutopilotDriver>();
-        driver.device = host.Device;
-        driver.player = player;
+        // A first-person player fights, played through its inputs by the driver; other rigs are driven by the caller.
+        var player = EngineObject.FindObjectOfType<FPSPlayer>();
+        if (player is not null)
+        {
+            var driver = player.gameObject.AddComponent<AutopilotDriver>();
+            driver.device = host.Device;
+            driver.player = player;
+        }
         manager.HideInstruction();
         if (crowd > 0) Crowd.Gather(manager, crowd);
         for (var i = 0; i < leadIn; i++)

@@ -70,7 +70,7 @@ public sealed partial class FPSPlayer
         warmupUiObjShadow?.SetActive(waves);
     }
 
-    /// <summary>Layer pairs that never touch: the player and its weapons, pick-ups, hit boxes and characters.</summary>
+    /// <summary>Layer pairs that never touch: the player against its weapons, pick-ups, characters, projectiles and ignored colliders.</summary>
     private static readonly (int, int)[] IgnoredLayerPairs = [(11, 12), (12, 12), (8, 2), (8, 13), (8, 12), (8, 11), (8, 10)];
 
     protected override void Update()

@@ -8,7 +8,7 @@ public static class FirstPersonLayers
     public const int Player = 8;
 
     /// <summary>Shot-only colliders on the characters: head and body parts. Nothing bumps into them.</summary>
-    public const int HitBox = 10;
+    public const int HitBox = 15;
 
     public const int PickUp = 11;
 
