@@ -1,6 +1,6 @@
 namespace Blackridge.Bench;
 
-/// <summary>Runs benchmarks by name: <c>dotnet run -c Release --project bench/Blackridge.Bench -- NAME [--quick]</c>.</summary>
+/// <summary>Runs benchmarks by name: <c>dotnet run -c Release --project bench/Blackridge.Bench -- NAME [--quick] [--enemies N]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -11,6 +11,17 @@ public static class Program
             .OrderBy(b => b.Name, StringComparer.Ordinal)
             .ToList();
         var quick = args.Contains("--quick");
+        var at = Array.IndexOf(args, "--enemies");
+        if (at >= 0)
+        {
+            if (at + 1 >= args.Length || !int.TryParse(args[at + 1], out var n) || n < 1 || n > 2000)
+            {
+                Console.Error.WriteLine("--enemies expects a whole number from 1 to 2000");
+                return 2;
+            }
+            Mission.CrowdBenchmark.Only = n;
+            args = [.. args[..at], .. args[(at + 2)..]];
+        }
         var names = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
         if (names.Count == 0)
         {

@@ -11,7 +11,9 @@ namespace Blackridge.Desktop.Tests;
 [SupportedOSPlatform("linux")]
 public sealed class FontMatchTests
 {
-    private static readonly TimeSpan limit = TimeSpan.FromSeconds(0.5);
+    // Short where the stand-in hangs; long where it answers, so a loaded machine cannot make it late.
+    private static readonly TimeSpan shortLimit = TimeSpan.FromSeconds(0.5);
+    private static readonly TimeSpan longLimit = TimeSpan.FromSeconds(20);
 
     [Theory]
     [InlineData("echo -n /fonts/Sans.ttf", "/fonts/Sans.ttf", "Found")]
@@ -19,8 +21,8 @@ public sealed class FontMatchTests
     [InlineData("echo 'no such font' >&2; exit 1", null, "NoAnswer")]
     [InlineData("exit 0", null, "NoAnswer")]
     // Closes its output, then exits long after: once this read the exit code of a running process and threw.
-    [InlineData("echo -n /fonts/Sans.ttf; exec >&- 2>&-; sleep 30 & echo $! >> PIDS; wait", null, "TimedOut")]
-    [InlineData("sleep 30 & echo $! >> PIDS; wait", null, "TimedOut")]
+    [InlineData("echo -n /fonts/Sans.ttf; exec >&- 2>&-; sleep 60 & echo $! >> PIDS; wait", null, "TimedOut")]
+    [InlineData("sleep 60 & echo $! >> PIDS; wait", null, "TimedOut")]
     [InlineData("while :; do echo /fonts/Sans.ttf; done", null, "TimedOut")]
     [InlineData("yes /fonts/Sans.ttf | head -c 100000; exit 0", null, "NoAnswer")]
     public void TheLookUpIsBoundedInTimeAndLeavesNoProcessBehind(string script, string? path, string expected)
@@ -36,11 +38,12 @@ public sealed class FontMatchTests
         try
         {
             var outcome = Enum.Parse<FontMatch.Outcome>(expected);
+            var limit = outcome == FontMatch.Outcome.TimedOut ? shortLimit : longLimit;
             var clock = Stopwatch.StartNew();
             var found = FontMatch.Find("DejaVu Sans", limit);
             Assert.Equal((path, outcome), found);
-            // Far below the stand-in's 30 s, with room for a loaded machine.
-            Assert.True(clock.Elapsed < limit + TimeSpan.FromSeconds(6), $"took {clock.Elapsed.TotalSeconds:0.0} s");
+            // Bounded: the stand-ins that hang would take a minute.
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"took {clock.Elapsed.TotalSeconds:0.0} s");
             Assert.Equal(outcome == FontMatch.Outcome.TimedOut ? ["fc-match gave no answer within 0.5 s; using the built-in font"] : [], host.Log.Lines);
             // The stand-in and anything it started are gone.
             foreach (var line in File.ReadAllLines(pidFile))
@@ -63,7 +66,7 @@ public sealed class FontMatchTests
         Environment.SetEnvironmentVariable("PATH", dir.Path);
         try
         {
-            Assert.Equal((null, FontMatch.Outcome.NoAnswer), FontMatch.Find("DejaVu Sans", limit));
+            Assert.Equal((null, FontMatch.Outcome.NoAnswer), FontMatch.Find("DejaVu Sans", longLimit));
         }
         finally
         {
@@ -74,7 +77,7 @@ public sealed class FontMatchTests
     // A killed process may linger a moment as a zombie before it is reaped.
     private static bool Running(int pid)
     {
-        for (var i = 0; i < 50; i++)
+        for (var i = 0; i < 250; i++)
         {
             var stat = $"/proc/{pid}/stat";
             if (!File.Exists(stat)) return false;

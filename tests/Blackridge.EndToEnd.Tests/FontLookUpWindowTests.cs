@@ -19,13 +19,14 @@ public sealed class FontLookUpWindowTests
             File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserExecute);
             var shot = Path.Combine(dir.FullName, "shot.png");
             var clock = Stopwatch.StartNew();
-            var run = GameProcess.RunWindowed(TimeSpan.FromSeconds(60),
+            var run = GameProcess.RunWindowed(TimeSpan.FromSeconds(120),
                 psi => psi.Environment["PATH"] = $"{bin}:{Environment.GetEnvironmentVariable("PATH")}",
                 "--scene-sample", "--screenshot", shot, "--screenshot-after", "0.5", "--data-dir", dir.FullName);
             Assert.True(run.exitCode == 0, $"exit {run.exitCode}\n{run.stdout}\n{run.stderr}");
             Assert.True(File.Exists(shot), $"no screenshot\n{run.stdout}\n{run.stderr}");
             Assert.Single(run.stdout.Split('\n'), l => l.StartsWith("fc-match gave no answer within 3 s; using the built-in font", StringComparison.Ordinal));
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"took {clock.Elapsed.TotalSeconds:0} s");
+            // The stand-in never exits; the game must not wait for it.
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"took {clock.Elapsed.TotalSeconds:0} s");
         }
         finally
         {

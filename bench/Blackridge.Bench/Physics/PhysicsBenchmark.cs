@@ -26,9 +26,19 @@ public sealed class PhysicsBenchmark : IBenchmark
         var warm = quick ? 10 : 120;
         var timed = quick ? 20 : 600;
         var rayFrames = quick ? 1 : 20;
+        // The same scene settled once and thrown away first, so the timed settling runs warm code.
+        using (var first = new HeadlessHost(frameTime: Step))
+        {
+            first.BuildScene(Build);
+            for (var i = 0; i < warm; i++) PhysicsWorld.Current.FixedStep(Step);
+        }
         using var host = new HeadlessHost(frameTime: Step);
         host.BuildScene(Build);
         var world = PhysicsWorld.Current;
+        // Bodies at rest would fall asleep within a second and the timed steps would cost nothing.
+        var bodies = EngineObject.FindObjectsOfType<Rigidbody>();
+        foreach (var rb in bodies)
+            if (rb.body is { } b) b.DeactivationTime = TimeSpan.MaxValue;
         Console.WriteLine($"physics: {world.BodyCount} rigid bodies, {world.ColliderCount} colliders");
 
         // Settling: every box awake, stacks finding their rest.
@@ -51,6 +61,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         var allocated = GC.GetTotalAllocatedBytes(true) - before;
+        var awake = bodies.Count(rb => !rb.IsSleeping());
         Array.Sort(times);
         var median = times[timed / 2];
         var p95 = times[(int)(timed * 0.95)];
@@ -102,7 +113,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         var blockedUs = Walk(rng, moveFrames, open: false);
         Console.WriteLine($"  controller move: {openUs:F1} us on open ground, {blockedUs:F1} us when pressing into posts and stacks");
         Console.WriteLine($"  settling step (first {warm}): median {settle[warm / 2]:F3} ms, max {settle[^1]:F3} ms");
-        Console.WriteLine($"  step: median {median:F3} ms, p95 {p95:F3} ms, max {times[^1]:F3} ms over {timed} steps (target < 4 ms)");
+        Console.WriteLine($"  step: median {median:F3} ms, p95 {p95:F3} ms, max {times[^1]:F3} ms over {timed} steps with {awake} of {bodies.Length} bodies awake at the end (target < 4 ms)");
         Console.WriteLine($"  ray:  {rayUs:F3} us per ray (median of {rayFrames} frames of {RaysPerFrame}), {hits * 100 / RaysPerFrame}% hit, {rayBytes:F1} bytes per ray (target < 2 us)");
         Console.WriteLine($"  allocated: {bytesPerStep:F1} bytes per step once warm, with {contactsPerStep:F2} collision callbacks a step (target 0)");
         var ok = median < 4.0 && settle[warm / 2] < 4.0 && rayUs < 2.0 && bytesPerStep < 1.0;

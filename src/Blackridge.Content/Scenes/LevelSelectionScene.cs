@@ -26,7 +26,7 @@ public static class LevelSelectionScene
     {
         MenuUi.Camera();
         var root = new GameObject("LevelSelect");
-        root.AddComponent<showInterAd>().sceneIndex = 3;
+        root.AddComponent<showInterAd>().sceneIndex = 4;
         var select = root.AddComponent<LevelSelect>();
         select.Locked = true;
 

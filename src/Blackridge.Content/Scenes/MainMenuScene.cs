@@ -41,7 +41,7 @@ public static class MainMenuScene
         menu.coins = Ui.Label(Ui.At("Coins", card.transform, MenuUi.TopRight, Ui.V(-20f, -14f), Ui.V(100f, 44f)), "0", 34, new Color(1f, 0.84f, 0.3f), TextAnchor.MiddleRight, bold: true);
         menu.levelImage = Ui.Bar("LevelBar", card.transform, MenuUi.TopLeft, Ui.V(20f, -76f), Ui.V(380f, 16f), Ui.Edge);
 
-        var y = -320f;
+        var y = -300f;
         const float x = 80f;
         var play = Ui.Button("PlayButton", main.transform, MenuUi.TopLeft, Ui.V(x, y), Ui.V(420f, 72f), "PLAY", Ui.Go, menu.PlayBtn, out var playCaption);
         playCaption.fontSize = 32;

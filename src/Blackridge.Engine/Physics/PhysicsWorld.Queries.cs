@@ -6,6 +6,7 @@ namespace Blackridge.Engine.Physics;
 
 internal sealed partial class PhysicsWorld
 {
+    private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly List<IDynamicTreeProxy> candidates = new(256);
     private readonly List<RaycastHit> allHits = new(16);
@@ -23,8 +24,12 @@ internal sealed partial class PhysicsWorld
         return (queryMask & (1 << c.objectLayer)) != 0;
     }
 
-    // Filtering after the exact test is cheaper than before it: most boxes a ray's path
-    // crosses are never hit, and a filter call costs more than a box test.
+    // A level triangle's exact test is cheaper than a filter call, so triangles go straight to it;
+    // a convex shape's exact test is an iterative search, so one the mask leaves out (the
+    // characters of a crowd the ray passes through) is dropped before it.
+    private bool RayPre(IDynamicTreeProxy proxy) => proxy is MeshTriangleShape || Visible(OwnerOf(proxy));
+
+    // Filtering after the exact test as well: a triangle's owner is only looked up once it is hit.
     private bool RayPost(DynamicTree.RayCastResult result)
     {
         // A ray that starts inside a collider passes out of it unseen.
@@ -96,8 +101,8 @@ internal sealed partial class PhysicsWorld
 
     private bool Cast(float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda) =>
         float.IsPositiveInfinity(maxDistance)
-            ? jw.DynamicTree.RayCast(queryOrigin, queryDirection, null, rayPost, out proxy, out normal, out lambda)
-            : jw.DynamicTree.RayCast(queryOrigin, queryDirection, maxDistance, null, rayPost, out proxy, out normal, out lambda);
+            ? jw.DynamicTree.RayCast(queryOrigin, queryDirection, rayPre, rayPost, out proxy, out normal, out lambda)
+            : jw.DynamicTree.RayCast(queryOrigin, queryDirection, maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
     {

@@ -22,6 +22,7 @@ internal sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     public PhysicsWorld()
     {
         CreateWorld();
+        rayPre = RayPre;
         rayPost = RayPost;
         sweepPre = SweepPre;
         sweepPost = SweepPost;

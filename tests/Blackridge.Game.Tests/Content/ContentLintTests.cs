@@ -16,7 +16,8 @@ namespace Blackridge.Game.Tests.Content;
 
 /// <summary>
 /// Lints the game's content: every scene of the build list builds and runs cleanly, the mission
-/// scene sets every reference its code reads with values in range, and every template builds.
+/// scene sets every reference its code reads with values in range, and every template the
+/// content makes builds and runs, found by being made rather than by a list kept by hand.
 /// </summary>
 public sealed class ContentLintTests
 {
@@ -149,29 +150,52 @@ public sealed class ContentLintTests
         Assert.True(MathF.Abs(loop.clip!.samples[0]) < 0.01f && MathF.Abs(loop.clip.samples[^1]) < 0.01f);
     }
 
-    public static TheoryData<string> Templates => new(AllTemplates().Select(t => t.name));
-
     [Theory]
-    [MemberData(nameof(Templates))]
-    public void EveryTemplateBuildsAndRunsInTheMissionScene(string name)
+    [MemberData(nameof(Scenes))]
+    public void EveryTemplateBuildsAndRunsInTheSceneThatUsesIt(int index)
     {
         using var host = MissionRun.Host(seed: 1);
-        host.LoadScene(GameplayScene.BuildIndex);
+        var everywhere = TemplatesOfEveryScene(host);
+        host.LoadScene(index);
         host.Step();
-        var template = AllTemplates().Single(t => t.name == name);
+        // This scene's own templates; those kept for the whole run are tried in the mission.
+        var templates = LiveTemplates().Except(everywhere).ToList();
+        if (index == GameplayScene.BuildIndex) templates.AddRange(everywhere);
 
-        var copy = EngineObject.Instantiate(template, new Vector3(0f, 0f, 20f), Quaternion.Identity);
-        host.Step(5);
-
-        Assert.NotNull(copy);
-        Assert.Empty(host.Log.Errors);
-        if (BlackridgeLevels.Waves.Any(w => w.Contains(template))) Assert.NotNull(copy.GetComponent<AI>());
+        var place = new Vector3(0f, 0f, 20f);
+        var failed = new List<string>();
+        foreach (var template in templates)
+        {
+            host.Log.Clear();
+            var copy = EngineObject.Instantiate(template, place, Quaternion.Identity);
+            var placed = copy && copy.transform.position == place;
+            host.Step(5);
+            if (!placed) failed.Add($"{template.name}: not placed where it was made");
+            if (host.Log.Errors.FirstOrDefault() is { } error) failed.Add($"{template.name}: {error}");
+            if (BlackridgeLevels.Waves.Any(w => w.Contains(template)) && copy.GetComponent<AI>() is null) failed.Add($"{template.name}: a wave enemy without the AI the spawner switches on");
+        }
+        Assert.True(failed.Count == 0, string.Join("\n", failed));
+        if (index == GameplayScene.BuildIndex) Assert.Contains(SoldierTemplate.Body, templates);
     }
 
-    private static IEnumerable<Prefab> AllTemplates() =>
-        BlackridgeLevels.Waves.SelectMany(w => w)
-            .Concat([TrooperTemplate.Leader, TrooperTemplate.Follower, TrooperTemplate.Bullet, TrooperTemplate.Body, SoldierTemplate.Body, KillPopupTemplate.Prefab])
-            .Distinct();
+    /// <summary>Builds every scene once, so every template the content makes exists, then keeps only those that outlive their scene.</summary>
+    private static HashSet<Prefab> TemplatesOfEveryScene(HeadlessHost host)
+    {
+        foreach (var entry in BuildList.Scenes)
+        {
+            host.LoadScene(entry.index);
+            host.Step();
+        }
+        host.BuildScene(() => { });
+        return LiveTemplates().ToHashSet();
+    }
+
+    private static List<Prefab> LiveTemplates()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return ContentTemplates.All.ToList();
+    }
 
     private static bool Drawable(string text) => text.All(c => c == '\n' || c is >= ' ' and <= '~');
 

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Blackridge.Engine.Core;
+using Blackridge.Game.Kits.Enemies;
+using Blackridge.Game.Kits.FirstPerson;
+using Blackridge.Game.Session;
+using Blackridge.Game.StandIn;
+
+namespace Blackridge.Bench.Mission;
+
+/// <summary>Holds the mission's fight at a given number of enemies alive, for measuring how its cost grows.</summary>
+public static class Crowd
+{
+    /// <summary>Enemies alive: objects with a brain (a trooper carries two brains but is one enemy).</summary>
+    public static int CountEnemies()
+    {
+        var seen = new HashSet<GameObject>();
+        foreach (var b in EngineObject.FindObjectsOfType<EnemyBrain>()) seen.Add(b.gameObject);
+        return seen.Count;
+    }
+
+    public static void Gather(LevelManager manager, int count)
+    {
+        var spawner = Enemy_Spawner._Instance ?? throw new InvalidOperationException("no enemy spawner in the mission scene");
+        spawner.enabled = false;
+        var kinds = spawner.enemyWaves.SelectMany(w => w.enemies).Distinct().ToArray();
+        if (kinds.Length == 0) throw new InvalidOperationException("the waves name no enemy");
+        var pilot = EngineObject.FindObjectOfType<AutopilotPlayer>() ?? throw new InvalidOperationException("no stand-in player");
+        pilot.shotDamage = 0f;
+        pilot.headShotDamage = 0f;
+        pilot.maxHealth = pilot.health = 1e9f;
+        var spawns = manager.posToSpawn;
+        var missing = count - CountEnemies();
+        for (var i = 0; i < missing; i++)
+        {
+            // Rows of five behind each spawn point, a body's width apart.
+            var at = spawns[i % spawns.Length].transform.position + new Vector3((i / spawns.Length % 6 - 2.5f) * 1.4f, 0f, i / (spawns.Length * 6) * 1.6f + 2f);
+            var copy = EngineObject.Instantiate(kinds[i % kinds.Length], at, Quaternion.Identity);
+            var ai = copy.GetComponent<AI>();
+            if (ai is null) continue;
+            if (i % 2 == 0) ai.huntPlayer = true;
+            else ai.waypointGroup = manager.wayPointGroup[i % manager.wayPointGroup.Length];
+            ai.enabled = true;
+        }
+    }
+}
