@@ -61,6 +61,7 @@ public static class CommandLine
             return DataFolderInUseExitCode;
         }
         var sink = new WriterLogSink(stdout, stderr);
+        Game.Kits.Ads.AdMediation.showSlots = options.ShowAdSlots;
         using var signals = QuitSignals.Listen();
         return options.Headless
             ? RunHeadless(options, buildList, sink, folderLock?.Problem)

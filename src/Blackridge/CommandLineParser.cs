@@ -28,6 +28,7 @@ public static class CommandLineParser
         CommandLineSwitch.Flag("--fullscreen", "fill the screen", o => o with { Fullscreen = true }, needsWindow: true),
         CommandLineSwitch.Text("--screenshot", "FILE", "a file name", "save a PNG of the window to FILE, then quit", (o, v) => o with { ScreenshotFile = v }, needsWindow: true),
         CommandLineSwitch.Value("--screenshot-after", "SECS", "real seconds before the screenshot (default 2)", Seconds(allowZero: true), "seconds of 0 or more", (o, v) => o with { ScreenshotAfterSeconds = v }, needsWindow: true),
+        CommandLineSwitch.Flag("--show-ad-slots", "outline where each banner and interstitial would be", o => o with { ShowAdSlots = true }),
         CommandLineSwitch.Flag("--scene-sample", "show the built-in sample scene instead of the game", o => o with { SceneSample = true }, needsWindow: true),
         CommandLineSwitch.Value("--bench-render", "SECS", "measure frame times for SECS seconds, print them and quit;\nwith --scene N, of that scene with its fight going on", Seconds(allowZero: false), "a number of seconds above 0", (o, v) => o with { BenchRenderSeconds = v }, needsWindow: true),
         CommandLineSwitch.Value("--render-scale", "S", "3D view resolution: auto, 100, 75 or 50 (% of the window;\ndefault: the stored setting, else auto)", RenderScale, "auto, 100, 75 or 50", (o, v) => o with { RenderScale = v }, needsWindow: true),

@@ -58,4 +58,17 @@ public sealed class BenchmarkSmokeTests
         Assert.Equal((40, 40), (r.MinEnemies, r.MaxEnemies));
         Assert.Equal(0, r.Kills);
     }
+
+    [Fact]
+    public void TheArsenalFightWithTheRigFiringAllocatesOnlyAtShotsAndHits()
+    {
+        var gunner = new ArsenalGunner();
+        var r = MissionBenchmark.Measure(Content.Scenes.Arsenal.ArsenalScene.BuildIndex, leadIn: 300, maxFrames: 300, gunner.Drive);
+        Assert.Equal(300, r.Frames);
+        Assert.True(r.MinEnemies > 0, "no enemy in the fight");
+        Assert.True(gunner.Shots > 10, $"only {gunner.Shots} rounds fired");
+        // A shot, its flash, casing and impact allocate; holding the trigger between shots must not.
+        Assert.Equal(0, r.MedianTotalBytes);
+        Assert.True(r.AllocatingFrames < r.Frames / 2, $"{r.AllocatingFrames} of {r.Frames} frames allocated");
+    }
 }

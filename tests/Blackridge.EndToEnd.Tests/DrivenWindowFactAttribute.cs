@@ -5,7 +5,7 @@ public sealed class DrivenWindowFactAttribute : FactAttribute
 {
     public DrivenWindowFactAttribute()
     {
-        foreach (var tool in new[] { "xvfb-run", "xdotool", "import" })
+        foreach (var tool in new[] { "Xvfb", "xvfb-run", "xdotool", "import" })
             if (!GameProcess.HasCommand(tool)) Skip = $"no {tool}: install xvfb, xdotool and imagemagick to run the driven window tests";
     }
 }

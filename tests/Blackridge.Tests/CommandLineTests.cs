@@ -275,4 +275,24 @@ public sealed class CommandLineTests
             Directory.Delete(name, recursive: true);
         }
     }
+
+    [Fact]
+    public void WithNoDataFolderOneLineSaysSoAndProgressStaysInMemory()
+    {
+        using var host = new HeadlessHost(scenes);
+        try
+        {
+            GameSetup.Apply(1, null);
+            var line = Assert.Single(host.Log.Errors);
+            Assert.Contains("in memory", line, StringComparison.Ordinal);
+            Assert.Contains("--data-dir", line, StringComparison.Ordinal);
+            Assert.IsType<MemoryPrefsStore>(Prefs.Store);
+            Assert.Null(Input.bindingsFilePath);
+            Assert.Same(InputBindings.Defaults, Input.bindings);
+        }
+        finally
+        {
+            GameSetup.Remove();
+        }
+    }
 }

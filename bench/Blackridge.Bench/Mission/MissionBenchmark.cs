@@ -57,15 +57,25 @@ public sealed class MissionBenchmark : IBenchmark
     /// waves stop, more enemies of the waves' kinds come in at the spawn points, half walk the
     /// routes and half hunt, and the stand-in neither falls nor kills, so the count stays put.
     /// </remarks>
-    public static Result Measure(int leadIn, int maxFrames, int crowd = 0)
+    public static Result Measure(int leadIn, int maxFrames, int crowd = 0) => Measure(GameplayScene.BuildIndex, leadIn, maxFrames, null, crowd);
+
+    /// <summary>
+    /// As above for any gameplay scene; <paramref name="drive"/>, when given, plays the player's
+    /// part before every frame (outside the timed span), as a person at the controls would.
+    /// </summary>
+    public static Result Measure(int sceneIndex, int leadIn, int maxFrames, Action<HeadlessHost>? drive, int crowd = 0)
     {
         using var host = new HeadlessHost(BuildList.Scenes, Seed, FrameTime, record: false);
-        host.LoadScene(GameplayScene.BuildIndex);
+        host.LoadScene(sceneIndex);
         host.Step(2);
         var manager = LevelManager.Instance ?? throw new InvalidOperationException("no level manager in the mission scene");
         manager.HideInstruction();
         if (crowd > 0) Crowd.Gather(manager, crowd);
-        host.Step(leadIn);
+        for (var i = 0; i < leadIn; i++)
+        {
+            drive?.Invoke(host);
+            host.Step();
+        }
         // Settle the collector so the lead-in's garbage is not collected inside the timed frames.
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -81,6 +91,7 @@ public sealed class MissionBenchmark : IBenchmark
         // Once the objective is met or the stand-in is down the game slows and stops time: the fight is over.
         while (frames < maxFrames && manager.Objectives > 0 && GameManager.Instance.GameStatus != GameManager.Loose)
         {
+            drive?.Invoke(host);
             var total0 = GC.GetTotalAllocatedBytes(precise: true);
             var thread0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();

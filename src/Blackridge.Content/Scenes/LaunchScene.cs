@@ -33,7 +33,7 @@ public static class LaunchScene
         caption.fontSize = 28;
 
         var loading = MenuUi.Loading(canvas, "Opening the main menu", out _);
-        loading.AddComponent<Trosk_LoadingAd>().sceneIndex = 0;
+        loading.AddComponent<Trosk_LoadingAd>().sceneIndex = 1;
 
         var gate = new GameObject("TaptoPlay").AddComponent<TaptoPlayScript>();
         gate.loadingPanal = loading;

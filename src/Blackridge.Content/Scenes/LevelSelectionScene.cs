@@ -26,7 +26,7 @@ public static class LevelSelectionScene
     {
         MenuUi.Camera();
         var root = new GameObject("LevelSelect");
-        root.AddComponent<showInterAd>().sceneIndex = 3;
+        root.AddComponent<showInterAd>().sceneIndex = 4;
         var select = root.AddComponent<LevelSelect>();
         select.Locked = true;
 
@@ -62,6 +62,7 @@ public static class LevelSelectionScene
         var strip = window.AddComponent<ScrollRect>();
         strip.content = content.GetComponent<RectTransform>()!;
         strip.horizontalScrollbar = scroll;
+        strip.step = ItemWidth + ItemGap;
         Ui.Label(Ui.At("Hint", panel.transform, MenuUi.Bottom, Ui.V(0f, 92f), Ui.V(900f, 28f)), "Complete a level to open the next.", 20, Ui.Muted);
         for (var i = 0; i < LevelsPerMode; i++) buttons.Add(LevelButton(content.transform, i, select));
         return panel;

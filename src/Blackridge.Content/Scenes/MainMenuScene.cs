@@ -41,7 +41,7 @@ public static class MainMenuScene
         menu.coins = Ui.Label(Ui.At("Coins", card.transform, MenuUi.TopRight, Ui.V(-20f, -14f), Ui.V(100f, 44f)), "0", 34, new Color(1f, 0.84f, 0.3f), TextAnchor.MiddleRight, bold: true);
         menu.levelImage = Ui.Bar("LevelBar", card.transform, MenuUi.TopLeft, Ui.V(20f, -76f), Ui.V(380f, 16f), Ui.Edge);
 
-        var y = -320f;
+        var y = -300f;
         const float x = 80f;
         var play = Ui.Button("PlayButton", main.transform, MenuUi.TopLeft, Ui.V(x, y), Ui.V(420f, 72f), "PLAY", Ui.Go, menu.PlayBtn, out var playCaption);
         playCaption.fontSize = 32;
@@ -110,13 +110,13 @@ public static class MainMenuScene
             spec.SetActive(i == 0);
             return spec;
         }).ToArray();
-        Ui.Label(Ui.At("Price Caption", info.transform, MenuUi.Centre, Ui.V(-90f, -30f), Ui.V(180f, 30f)), "PRICE", 20, Ui.Muted, TextAnchor.MiddleLeft, bold: true);
-        browser.price = Ui.Label(Ui.At("Price", info.transform, MenuUi.Centre, Ui.V(70f, -30f), Ui.V(200f, 40f)), "Owned", 30, Ui.Ink, TextAnchor.MiddleRight, bold: true);
-        Ui.Label(Ui.At("Balance Caption", info.transform, MenuUi.Centre, Ui.V(-90f, -76f), Ui.V(180f, 30f)), "YOUR COINS", 20, Ui.Muted, TextAnchor.MiddleLeft, bold: true);
-        browser.totalEarning = Ui.Label(Ui.At("Balance", info.transform, MenuUi.Centre, Ui.V(70f, -76f), Ui.V(200f, 40f)), "0", 30, new Color(1f, 0.84f, 0.3f), TextAnchor.MiddleRight, bold: true);
-        var buy = Ui.Button("BuyButton", info.transform, MenuUi.Bottom, Ui.V(-105f, 44f), Ui.V(190f, 60f), "BUY", Ui.Go, browser.BuyButton, out _);
+        Ui.Label(Ui.At("Price Caption", info.transform, MenuUi.Centre, Ui.V(-90f, -4f), Ui.V(180f, 30f)), "PRICE", 20, Ui.Muted, TextAnchor.MiddleLeft, bold: true);
+        browser.price = Ui.Label(Ui.At("Price", info.transform, MenuUi.Centre, Ui.V(70f, -4f), Ui.V(200f, 40f)), "Owned", 30, Ui.Ink, TextAnchor.MiddleRight, bold: true);
+        Ui.Label(Ui.At("Balance Caption", info.transform, MenuUi.Centre, Ui.V(-90f, -48f), Ui.V(180f, 30f)), "YOUR COINS", 20, Ui.Muted, TextAnchor.MiddleLeft, bold: true);
+        browser.totalEarning = Ui.Label(Ui.At("Balance", info.transform, MenuUi.Centre, Ui.V(70f, -48f), Ui.V(200f, 40f)), "0", 30, new Color(1f, 0.84f, 0.3f), TextAnchor.MiddleRight, bold: true);
+        var buy = Ui.Button("BuyButton", info.transform, MenuUi.Bottom, Ui.V(-105f, 30f), Ui.V(190f, 60f), "BUY", Ui.Go, browser.BuyButton, out _);
         browser.buyButton = buy.gameObject;
-        Ui.Button("SelectButton", info.transform, MenuUi.Bottom, Ui.V(105f, 44f), Ui.V(190f, 60f), "SELECT", Ui.Go, browser.SelectVehicle, out _);
+        Ui.Button("SelectButton", info.transform, MenuUi.Bottom, Ui.V(105f, 30f), Ui.V(190f, 60f), "SELECT", Ui.Go, browser.SelectVehicle, out _);
 
         var badge = Ui.At("Lock", panel.transform, MenuUi.Centre, Ui.V(340f, 230f), Ui.V(240f, 56f));
         Ui.Paint(badge, new Color(0.55f, 0.06f, 0.04f, 0.9f));

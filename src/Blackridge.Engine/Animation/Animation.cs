@@ -196,8 +196,11 @@ public sealed class Animation : Behaviour
             }
             else continue;
             if (w <= 0f) continue;
-            foreach (var curve in s.clip.curves)
+            // By index: a foreach over the read-only list would box its enumerator every frame.
+            var curves = s.clip.curves;
+            for (var c = 0; c < curves.Count; c++)
             {
+                var curve = curves[c];
                 var target = Resolve(curve.path);
                 if (target is null) continue;
                 var key = (target, curve.property);

@@ -43,6 +43,9 @@ public sealed record RunOptions
     /// <summary>Run the built-in sample scene instead of the game.</summary>
     public bool SceneSample { get; init; }
 
+    /// <summary>Outline where each ad would be shown.</summary>
+    public bool ShowAdSlots { get; init; }
+
     /// <summary>Measure frame times for this many seconds, print them and quit.</summary>
     public float? BenchRenderSeconds { get; init; }
 

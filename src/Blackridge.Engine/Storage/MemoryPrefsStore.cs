@@ -3,7 +3,7 @@ namespace Blackridge.Engine.Storage;
 /// <summary>Keeps the store in memory; tests read <see cref="Saved"/> and count <see cref="SaveCount"/>.</summary>
 public sealed class MemoryPrefsStore : IPrefsStore
 {
-    private Dictionary<string, PrefsValue> saved = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PrefsValue> saved = new(StringComparer.Ordinal);
 
     public IReadOnlyDictionary<string, PrefsValue> Saved => saved;
 
@@ -13,7 +13,16 @@ public sealed class MemoryPrefsStore : IPrefsStore
 
     public bool Save(IReadOnlyDictionary<string, PrefsValue> entries)
     {
-        saved = new Dictionary<string, PrefsValue>(entries, StringComparer.Ordinal);
+        // Refilled in place: the loop's autosave must not allocate in steady play.
+        saved.Clear();
+        if (entries is Dictionary<string, PrefsValue> plain)
+        {
+            foreach (var (key, value) in plain) saved[key] = value;
+        }
+        else
+        {
+            foreach (var (key, value) in entries) saved[key] = value;
+        }
         SaveCount++;
         return true;
     }

@@ -25,7 +25,8 @@ public sealed class MainMenuArch : Behaviour
         AudioListener.pause = false;
         var reached = Preferences.Instance.Level;
         level.text = LevelLabel(reached);
-        levelImage.fillAmount = reached / FullBarLevel;
+        // Beyond level 40 the bar stays full.
+        levelImage.fillAmount = Mathf.Clamp01(reached / FullBarLevel);
         coins.text = Preferences.Instance.Coins.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -100,8 +100,10 @@ public sealed class PlayerSelection : Behaviour
         if (p.Coins >= cost && Owned(n) == 0)
         {
             buyButton.SetActive(false);
-            p.Coins -= cost;
+            // Ownership first: the coin setter flushes the store, so both reach the disk together
+            // and a crash can never keep the coins spent without the character bought.
             Prefs.SetInt(StoredKeys.Player(n), 1);
+            p.Coins -= cost;
             SetLock();
             return;
         }

@@ -17,7 +17,8 @@ public sealed class AdMediation
 
     private static AdMediation? instance;
     private readonly List<AdRequest> requests = new();
-    private readonly HashSet<int> bannersShown = new();
+    private readonly Dictionary<int, string> bannersShown = new();
+    private readonly List<int> replaced = new();
 
     static AdMediation() => EngineLoop.processReset += () => instance = null;
 
@@ -39,7 +40,7 @@ public sealed class AdMediation
     public bool consent { get; private set; }
 
     /// <summary>Ids of the banners showing now.</summary>
-    public IReadOnlyCollection<int> BannersShown => bannersShown;
+    public IReadOnlyCollection<int> BannersShown => bannersShown.Keys;
 
     /// <summary>When set, every call fails with this message, as a broken network layer would; for tests.</summary>
     public string? fault { get; set; }
@@ -62,7 +63,12 @@ public sealed class AdMediation
         ArgumentNullException.ThrowIfNull(view);
         Fail();
         var slot = AdSlot.Banner(placement);
-        bannersShown.Add(view.id);
+        // One banner per slot: a new one there takes the place of one a scene left behind.
+        replaced.Clear();
+        foreach (var (id, at) in bannersShown)
+            if (at == slot.name && id != view.id) replaced.Add(id);
+        foreach (var id in replaced) bannersShown.Remove(id);
+        bannersShown[view.id] = slot.name;
         Record(AdRequestKind.ShowBanner, placement, view.id, consent);
         Log.Info($"Ads: banner {Id(view)} shown at placement {Number(placement)} ({slot.name})");
         if (showSlots) AdSlotOverlay.Current.Banner(view.id, placement, slot);

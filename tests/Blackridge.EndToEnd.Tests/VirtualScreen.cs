@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Blackridge.EndToEnd.Tests;
+
+/// <summary>
+/// An Xvfb screen of the test's own with the game running on it: real mouse clicks through
+/// xdotool, screenshots of the window through ImageMagick, and the game's log as it arrives.
+/// </summary>
+internal sealed class VirtualScreen : IDisposable
+{
+    private readonly Process server;
+    private readonly string display;
+    private readonly List<string> lines = new();
+    private Process? game;
+    private bool disposed;
+
+    public VirtualScreen()
+    {
+        // Start somewhere random: parallel runs from a fixed number up can collide.
+        for (var attempt = 0; ; attempt++)
+        {
+            var n = System.Random.Shared.Next(200, 60000);
+            display = ":" + n.ToString(CultureInfo.InvariantCulture);
+            server = Process.Start(new ProcessStartInfo("Xvfb", [display, "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            })!;
+            if (WaitForServer()) break;
+            server.Kill();
+            if (attempt == 4) throw new InvalidOperationException("Xvfb did not start");
+        }
+    }
+
+    public string Log
+    {
+        get
+        {
+            lock (lines) return string.Join('\n', lines);
+        }
+    }
+
+    /// <summary>Where the window's top-left corner is on the screen.</summary>
+    public (int x, int y) WindowAt { get; private set; }
+
+    private bool WaitForServer()
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            if (server.HasExited) return false;
+            if (Tool("xdotool", "getdisplaygeometry").exitCode == 0) return true;
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+
+    /// <summary>Starts the game and waits for its window.</summary>
+    public void Start(params string[] args)
+    {
+        lock (lines) lines.Clear();
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(GameProcess.Dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        game = Process.Start(psi)!;
+        game.OutputDataReceived += (_, e) => Add(e.Data);
+        game.ErrorDataReceived += (_, e) => Add(e.Data);
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        var found = Tool("xdotool", "search", "--sync", "--name", "^Blackridge$");
+        var id = found.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
+            ?? throw new InvalidOperationException("no game window\n" + Log);
+        var shell = Tool("xdotool", "getwindowgeometry", "--shell", id).stdout;
+        int Read(string key) => int.Parse(shell.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
+        WindowAt = (Read("X"), Read("Y"));
+    }
+
+    private void Add(string? line)
+    {
+        if (line is null) return;
+        lock (lines) lines.Add(line);
+    }
+
+    /// <summary>Waits until the game has printed a line containing <paramref name="text"/>.</summary>
+    public void WaitFor(string text, double seconds)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < end)
+        {
+            lock (lines)
+                if (lines.Any(l => l.Contains(text, StringComparison.Ordinal))) return;
+            if (game is { HasExited: true }) break;
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException($"the game did not print '{text}' within {seconds} s\n{Log}");
+    }
+
+    public bool Printed(string text)
+    {
+        lock (lines) return lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+    }
+
+    /// <summary>Clicks at a point of the window, holding the button for a few frames as a hand would.</summary>
+    public void Click(int x, int y)
+    {
+        var (wx, wy) = WindowAt;
+        var r = Tool("xdotool", "mousemove", "--sync", (wx + x).ToString(CultureInfo.InvariantCulture), (wy + y).ToString(CultureInfo.InvariantCulture),
+            "sleep", "0.2", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+        if (r.exitCode != 0) throw new InvalidOperationException("xdotool failed: " + r.stdout);
+    }
+
+    /// <summary>A picture of the window as it is now.</summary>
+    public PngImage Shot(string path)
+    {
+        var (wx, wy) = WindowAt;
+        var r = Tool("import", "-display", display, "-window", "root", "-crop",
+            $"1280x720+{wx.ToString(CultureInfo.InvariantCulture)}+{wy.ToString(CultureInfo.InvariantCulture)}", "+repage", path);
+        if (r.exitCode != 0) throw new InvalidOperationException("import failed: " + r.stdout);
+        return PngImage.Load(path);
+    }
+
+    /// <summary>Ends the game as a desktop ends a program (SIGTERM) and waits for it to close.</summary>
+    public int Stop()
+    {
+        if (game is null) return 0;
+        if (!game.HasExited) Tool("kill", "-TERM", game.Id.ToString(CultureInfo.InvariantCulture));
+        if (!game.WaitForExit(20000))
+        {
+            game.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not end on SIGTERM\n" + Log);
+        }
+        game.WaitForExit();
+        var code = game.ExitCode;
+        game.Dispose();
+        game = null;
+        return code;
+    }
+
+    private (int exitCode, string stdout) Tool(string file, params string[] args)
+    {
+        var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(30000))
+        {
+            p.Kill(entireProcessTree: true);
+            return (-1, $"{file} timed out");
+        }
+        return (p.ExitCode, output.Result + error.Result);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        try
+        {
+            if (game is { HasExited: false }) game.Kill(entireProcessTree: true);
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill();
+            server.WaitForExit(5000);
+            server.Dispose();
+        }
+    }
+}
