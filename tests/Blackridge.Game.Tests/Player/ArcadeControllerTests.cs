@@ -99,6 +99,12 @@ public sealed class ArcadeControllerTests
         arena.Host.Step(20);
         Assert.Equal(straight, body.velocity.Length(), 1);
         Assert.Equal(arena.Rig.Controller.normalspeed, straight, 1);
+        // The weapons and the head hear the walk: grounded, and a speed easing up towards it.
+        foreach (var animator in new[] { arena.Rig.Controller.weaponanimator!, arena.Rig.Controller.headanimator! })
+        {
+            Assert.True(animator.GetBool("grounded"));
+            Assert.InRange(animator.GetFloat("speed"), 0.1f, straight);
+        }
 
         arena.Hold("Fire2");
         arena.Host.Step(20);
