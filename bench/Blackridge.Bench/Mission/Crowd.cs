@@ -2,6 +2,7 @@ using System.Numerics;
 using Blackridge.Engine.Core;
 using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Kits.FirstPerson;
+using Blackridge.Game.Player;
 using Blackridge.Game.Session;
 using Blackridge.Game.StandIn;
 
@@ -24,10 +25,12 @@ public static class Crowd
         spawner.enabled = false;
         var kinds = spawner.enemyWaves.SelectMany(w => w.enemies).Distinct().ToArray();
         if (kinds.Length == 0) throw new InvalidOperationException("the waves name no enemy");
-        var pilot = EngineObject.FindObjectOfType<AutopilotPlayer>() ?? throw new InvalidOperationException("no stand-in player");
-        pilot.shotDamage = 0f;
-        pilot.headShotDamage = 0f;
-        pilot.maxHealth = pilot.health = 1e9f;
+        // The player keeps fighting through its inputs, but neither falls nor kills, so the count stays put.
+        var player = EngineObject.FindObjectOfType<FPSPlayer>() ?? throw new InvalidOperationException("no first-person player");
+        player.invulnerable = true;
+        foreach (var w in player.PlayerWeaponsComponent!.weaponOrder) w.damage = 0f;
+        var driver = player.GetComponent<AutopilotDriver>();
+        if (driver is not null) driver.headEvery = 0;
         var spawns = manager.posToSpawn;
         var missing = count - CountEnemies();
         for (var i = 0; i < missing; i++)

@@ -6,12 +6,14 @@ using Blackridge.Engine.Hosting;
 using Blackridge.Engine.Runtime;
 using Blackridge.Engine.Storage;
 using Blackridge.Game.Kits.Enemies;
+using Blackridge.Game.Player;
 using Blackridge.Game.Session;
+using Blackridge.Game.StandIn;
 
 namespace Blackridge.Bench.Mission;
 
 /// <summary>
-/// The real mission scene at a fixed 1/60 s frame: the stand-in fights level one's waves of both
+/// The real mission scene at a fixed 1/60 s frame: the first-person player, driven through its inputs, fights level one's waves of both
 /// enemy kinds with the HUD up. Times whole engine frames (physics included) and counts the bytes
 /// each frame allocates, on the loop's thread and on every thread, from the end of the lead-in
 /// until the level is decided.
@@ -29,7 +31,7 @@ public sealed class MissionBenchmark : IBenchmark
 
     public string Name => "mission";
 
-    public string Description => "the valley mission fought by the stand-in: frame cost and bytes per frame";
+    public string Description => "the valley mission fought by the first-person player through its inputs: frame cost and bytes per frame";
 
     public int Run(bool quick)
     {
@@ -55,7 +57,7 @@ public sealed class MissionBenchmark : IBenchmark
     /// <remarks>
     /// With <paramref name="crowd"/> above zero the fight is held at that many enemies alive: the
     /// waves stop, more enemies of the waves' kinds come in at the spawn points, half walk the
-    /// routes and half hunt, and the stand-in neither falls nor kills, so the count stays put.
+    /// routes and half hunt, and the player neither falls nor kills, so the count stays put.
     /// </remarks>
     public static Result Measure(int leadIn, int maxFrames, int crowd = 0) => Measure(GameplayScene.BuildIndex, leadIn, maxFrames, null, crowd);
 
@@ -69,6 +71,14 @@ public sealed class MissionBenchmark : IBenchmark
         host.LoadScene(sceneIndex);
         host.Step(2);
         var manager = LevelManager.Instance ?? throw new InvalidOperationException("no level manager in the mission scene");
+        // A first-person player fights, played through its inputs by the driver; other rigs are driven by the caller.
+        var player = EngineObject.FindObjectOfType<FPSPlayer>();
+        if (player is not null)
+        {
+            var driver = player.gameObject.AddComponent<AutopilotDriver>();
+            driver.device = host.Device;
+            driver.player = player;
+        }
         manager.HideInstruction();
         if (crowd > 0) Crowd.Gather(manager, crowd);
         for (var i = 0; i < leadIn; i++)
@@ -88,7 +98,7 @@ public sealed class MissionBenchmark : IBenchmark
         var objects = new int[maxFrames];
         var kills0 = Prefs.GetInt(StoredKeys.Kills);
         var frames = 0;
-        // Once the objective is met or the stand-in is down the game slows and stops time: the fight is over.
+        // Once the objective is met or the player is down the game slows and stops time: the fight is over.
         while (frames < maxFrames && manager.Objectives > 0 && GameManager.Instance.GameStatus != GameManager.Loose)
         {
             drive?.Invoke(host);

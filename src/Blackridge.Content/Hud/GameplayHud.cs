@@ -23,6 +23,8 @@ public sealed class GameplayHud
 
     public Image HealthBar { get; private set; } = null!;
     public Text HealthText { get; private set; } = null!;
+    public Transform PlayCanvas { get; private set; } = null!;
+    public Transform DialogCanvas { get; private set; } = null!;
     public Button StartButton { get; private set; } = null!;
     public LevelLoadFade Fade { get; private set; } = null!;
 
@@ -34,6 +36,7 @@ public sealed class GameplayHud
         var hud = new GameplayHud();
         var panels = new Game_Dialogues();
         var play = Ui.Canvas("HUD", 0).transform;
+        hud.PlayCanvas = play;
         hud.PlayHud(manager, panels, play, hint, vitals);
 
         // The fade sits over the play HUD and under the dialogs, so the briefing reads over black.
@@ -41,6 +44,7 @@ public sealed class GameplayHud
         hud.Fade = FadeOverlay(fadeCanvas);
 
         var dialogs = Ui.Canvas("Dialogs", 20).transform;
+        hud.DialogCanvas = dialogs;
         hud.Briefing(manager, panels, dialogs);
         panels.LevelComplete = ResultPanel("LevelComplete", dialogs, "LEVEL COMPLETE", "Sector cleared. Well fought.", cashRewards, manager, next: true);
         panels.FinalComplete = ResultPanel("FinalComplete", dialogs, "CAMPAIGN COMPLETE", "Every level of Blackridge is cleared.", cashRewards, manager, next: false);
@@ -85,14 +89,12 @@ public sealed class GameplayHud
         Ui.Label(hint, hintText, 18, new Color(1f, 1f, 1f, 0.75f));
     }
 
+    // The fader sits on its own overlay, as the first-person player expects to find it; clear until a fade starts.
     private static LevelLoadFade FadeOverlay(Transform canvas)
     {
-        var holder = new GameObject("LevelLoadFade");
-        holder.transform.SetParent(canvas, false);
-        var overlay = Ui.Fill("Fade Overlay", canvas);
-        var image = Ui.Paint(overlay, Color.black);
-        overlay.SetActive(false);
-        var fade = holder.AddComponent<LevelLoadFade>();
+        var overlay = Ui.Fill("LevelLoadFade", canvas);
+        var image = Ui.Paint(overlay, Color.black.WithAlpha(0f));
+        var fade = overlay.AddComponent<LevelLoadFade>();
         fade.LevelLoadFadeobj = overlay;
         fade.fadeImage = image;
         return fade;

@@ -8,14 +8,14 @@ using Blackridge.Game.Kits.Enemies;
 using Blackridge.Game.Kits.EnemyAI;
 using Blackridge.Game.Kits.FirstPerson;
 using Blackridge.Game.Session;
-using Blackridge.Game.StandIn;
+using Blackridge.Content.Player;
 
 namespace Blackridge.Content.Scenes;
 
 /// <summary>
 /// The default gameplay scene: the Blackridge valley with its three levels, the wave spawner and
 /// the enemies' spawn points and patrol routes, a trooper squad posted by the barn, the HUD and
-/// sounds, and the stand-in player with a camera that follows it.
+/// sounds, and the first-person player with its HUD, pick-ups and a friendly scout.
 /// </summary>
 public static class GameplayScene
 {
@@ -51,18 +51,22 @@ public static class GameplayScene
         BlackridgeValley.Build(surfaces);
         KillPopupTemplate.Register();
 
+        // The level manager wakes last: the player's set-up runs time at 1, the briefing then stops it.
         var managerObject = new GameObject("LevelManager");
+        managerObject.SetActive(false);
         var streak = managerObject.AddComponent<AudioSource>();
         streak.playOnAwake = false;
         var manager = managerObject.AddComponent<LevelManager>();
         manager.StartLevel = 1;
         manager.Levels = BlackridgeLevels.Levels.Select((plan, i) => Level(plan, i, surfaces)).ToArray();
-        var hud = GameplayHud.Build(manager, BlackridgeLevels.CashRewards);
+        var hud = GameplayHud.Build(manager, BlackridgeLevels.CashRewards, hint: "", vitals: false);
+        PauseMenuTemplate.Register();
 
-        var player = StandInPlayer.Build(sounds, hud);
+        var playerHud = PlayerHud.Build(hud.PlayCanvas, hud.DialogCanvas);
+        var player = FirstPersonRig.Build(playerHud, hud, BlackridgeValley.Sky);
         player.transform.SetPositionAndRotation(manager.Levels[0].SpawnPoint.position, manager.Levels[0].SpawnPoint.rotation);
         manager.PlayerMain = player.gameObject;
-        Camera(player.transform);
+        PlayerScene.Build(player, playerHud, hud, surfaces);
 
         Sounds(manager, sounds);
         var spawns = Props.Group("Enemy Spawn Points");
@@ -73,6 +77,7 @@ public static class GameplayScene
         var spawner = new GameObject("Enemy Spawner").AddComponent<Enemy_Spawner>();
         spawner.enemyWaves = BlackridgeLevels.Waves.Select(w => new waves { numberofEnemiesInWave = w.Length, enemies = w }).ToArray();
         BarnSquad();
+        managerObject.SetActive(true);
     }
 
     private static Level_Data Level(LevelPlan plan, int index, Surfaces s)
@@ -95,19 +100,6 @@ public static class GameplayScene
             LevelTime = plan.Time,
             Instruction = plan.Briefing,
         };
-    }
-
-    private static void Camera(Transform player)
-    {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 55f;
-        camera.farClipPlane = 400f;
-        camera.backgroundColor = BlackridgeValley.Sky;
-        var follow = go.AddComponent<FollowCamera>();
-        follow.target = player;
-        follow.obstacleMask = Physics.DefaultRaycastLayers & ~(1 << StandInPlayer.Layer) & ~(1 << EnemyTuning.CharacterLayer);
-        go.transform.position = player.position + new Vector3(0f, 3.2f, -6.5f);
     }
 
     internal static void Sounds(LevelManager manager, GameSounds sounds)

@@ -15,7 +15,7 @@ public static class ModeSelectionScene
     [
         ("ASSAULT", "Push through the valley and clear out every patrol."),
         ("TIME ATTACK", "Reach the kill count before the clock runs out."),
-        ("SNIPER", "Pick off the enemy from long range, one shot at a time."),
+        ("ARSENAL", "Storm the compound with every weapon in the armoury."),
         ("SURVIVAL", "Hold your ground against wave after wave."),
     ];
 

@@ -41,9 +41,38 @@ internal sealed class UiRenderer : IDisposable
                     break;
             }
         }
+        DrawFocusRing();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>One textured quad and one line of text, so their shaders are ready before the first scene.</summary>
+    public void WarmUp()
+    {
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Raylib.DrawTexturePro(GpuCache.White, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 4, 4), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTextEx(fonts.regular, "Aa", Vector2.Zero, 12f, 0.2f, Raylib_cs.Color.White);
+        Raylib.DrawTextEx(fonts.bold, "Aa", Vector2.Zero, 12f, 0.2f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>A frame round the widget with keyboard or gamepad focus, over everything, so the player sees where Enter goes.</summary>
+    private void DrawFocusRing()
+    {
+        if (EventSystem.currentSelected?.stateGraphic is not { } focused) return;
+        foreach (var e in elements)
+        {
+            if (e.graphic != focused) continue;
+            var width = MathF.Max(2f, 3f * e.scale);
+            var r = ToScreen(e.rect);
+            var ring = new Rectangle(r.X - width - 1f, r.Y - width - 1f, r.Width + 2f * (width + 1f), r.Height + 2f * (width + 1f));
+            Raylib.DrawRectangleLinesEx(ring, width, new Raylib_cs.Color(255, 226, 140, 255));
+            return;
+        }
     }
 
     /// <summary>A window rectangle (origin bottom-left) in raylib's top-left frame.</summary>

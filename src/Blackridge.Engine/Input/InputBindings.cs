@@ -65,8 +65,60 @@ public sealed class InputBindings
         Button("Jump", K(KeyCode.Space), K(KeyCode.JoystickButton0)),
         Button("Crouch", K(KeyCode.C), K(KeyCode.JoystickButton1)),
         Button("Run", K(KeyCode.LeftShift), K(KeyCode.JoystickButton8)),
-        Button("Use", K(KeyCode.E), K(KeyCode.F), K(KeyCode.JoystickButton4)),
+        // E leans right on the first-person player; F stays the use key for both rigs.
+        Button("Use", K(KeyCode.F), K(KeyCode.JoystickButton4)),
         Button("Cancel", K(KeyCode.Escape), K(KeyCode.Backspace), K(KeyCode.JoystickButton1)),
         Button("Pause", K(KeyCode.Escape), K(KeyCode.P), K(KeyCode.JoystickButton7)),
+        .. FirstPerson(),
     ];
+
+    // The first-person player's names: it reads every one of them through its input component.
+    private static IEnumerable<InputAxis> FirstPerson() =>
+    [
+        Snappy("Joystick Move X", [K(KeyCode.A)], [K(KeyCode.D)]),
+        Pad("Joystick Move X", 0),
+        Snappy("Joystick Move Y", [K(KeyCode.S)], [K(KeyCode.W)]),
+        Pad("Joystick Move Y", 1, invert: true),
+        Pad("Joystick Look X", 2),
+        Pad("Joystick Look Y", 3, invert: true),
+        Button("Left", K(KeyCode.LeftArrow)),
+        Button("Right", K(KeyCode.RightArrow)),
+        Button("Forward", K(KeyCode.UpArrow)),
+        Button("Back", K(KeyCode.DownArrow)),
+        Button("Fire", BoundControl.Mouse(0)),
+        Button("Zoom", BoundControl.Mouse(1)),
+        Pad("Xbox R Trigger", 5),
+        Pad("Xbox L Trigger", 4),
+        Pad("Xbox Dpad X", 6),
+        Pad("Xbox Dpad Y", 7),
+        Pointer("Mouse Scroll Wheel", AxisSource.Wheel, 1f),
+        Button("Fire Mode", K(KeyCode.X), K(KeyCode.JoystickButton9)),
+        Button("Prone", K(KeyCode.Z)),
+        Button("Lean Left", K(KeyCode.Q)),
+        Button("Lean Right", K(KeyCode.E)),
+        Button("Sprint", K(KeyCode.LeftShift), K(KeyCode.JoystickButton8)),
+        Button("Toggle Camera", K(KeyCode.F5)),
+        Button("Throw Grenade", K(KeyCode.G), K(KeyCode.JoystickButton5)),
+        Button("Toggle Deadzone Aiming", K(KeyCode.N)),
+        Button("Melee Attack", K(KeyCode.V), K(KeyCode.JoystickButton1)),
+        Button("Toggle Flashlight", K(KeyCode.T)),
+        Button("Holster Weapon", K(KeyCode.U)),
+        Button("Drop Weapon", K(KeyCode.K)),
+        Button("Bullet Time", K(KeyCode.B)),
+        Button("Help", K(KeyCode.H)),
+        Button("Main Menu", K(KeyCode.M), K(KeyCode.JoystickButton6)),
+        Button("Select Next Weapon", K(KeyCode.RightBracket), K(KeyCode.JoystickButton3)),
+        Button("Select Previous Weapon", K(KeyCode.LeftBracket)),
+        Button("Select Next Grenade", K(KeyCode.L)),
+        .. Enumerable.Range(0, 10).Select(i => Button($"Select Weapon {i}", K(KeyCode.Alpha0 + i))),
+    ];
+
+    // Movement keys on a stick's name answer at once: a walker that eases in a third of a second feels sluggish.
+    private static InputAxis Snappy(string name, BoundControl[] negative, BoundControl[] positive) => new()
+    {
+        name = name,
+        negative = negative,
+        positive = positive,
+        snap = true,
+    };
 }

@@ -87,6 +87,13 @@ public sealed class Camera : Behaviour
         return new Vector3((x * 0.5f + 0.5f) * pixelWidth, (y * 0.5f + 0.5f) * pixelHeight, local.Z);
     }
 
+    /// <summary>A world point in viewport coordinates: 0…1 across and up the view, distance in front in Z.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var p = WorldToScreenPoint(world);
+        return new Vector3(p.X / pixelWidth, p.Y / pixelHeight, p.Z);
+    }
+
     /// <summary>The world ray through a screen pixel (origin bottom-left).</summary>
     public Physics.Ray ScreenPointToRay(Vector3 screen)
     {

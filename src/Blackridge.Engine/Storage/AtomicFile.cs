@@ -26,7 +26,8 @@ public static class AtomicFile
         if (File.Exists(target) && !OperatingSystem.IsWindows())
         {
             mode = File.GetUnixFileMode(target);
-            if ((mode & UnixFileMode.UserWrite) == 0) throw new UnauthorizedAccessException($"{target} is read-only");
+            if ((mode & UnixFileMode.UserWrite) == 0)
+                throw new UnauthorizedAccessException(target == Path.GetFullPath(path) ? "the file is read-only" : $"its target {target} is read-only");
         }
         var temp = target + TempSuffix;
         try

@@ -23,6 +23,9 @@ public static partial class EventSystem
 
     public static bool IsPointerOverGameObject() => isPointerOverUI;
 
+    /// <summary>Whether a widget that catches the pointer lies under a window position (a touch), as laid out this frame.</summary>
+    public static bool IsPointerOverUI(Vector2 position) => Raycast(frame, position) is not null;
+
     /// <summary>The widget under the pointer, if it can be used.</summary>
     public static Selectable? hoveredSelectable => hovered;
 

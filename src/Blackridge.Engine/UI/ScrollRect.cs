@@ -15,12 +15,17 @@ public sealed class ScrollRect : Behaviour
     /// <summary>How far the list reaches beyond its last item, in canvas units.</summary>
     public float padding;
 
+    /// <summary>Above 0, the list moves in whole steps of this many canvas units (an item and its gap), so the window never shows a part of one.</summary>
+    public float step;
+
     protected override void LateUpdate()
     {
         var window = GetComponent<RectTransform>()!.sizeDelta.X;
         var extent = Extent() + padding;
         var value = horizontalScrollbar?.value ?? 0f;
-        var offset = -value * MathF.Max(0f, extent - window);
+        var shift = value * MathF.Max(0f, extent - window);
+        if (step > 0f) shift = MathF.Min(MathF.Round(shift / step) * step, MathF.Max(0f, extent - window));
+        var offset = -shift;
         content.anchoredPosition = new Vector2(offset, content.anchoredPosition.Y);
         if (horizontalScrollbar is not null) horizontalScrollbar.size = extent <= 0f ? 1f : Math.Clamp(window / extent, 0.05f, 1f);
         foreach (var child in content.transform.Children)

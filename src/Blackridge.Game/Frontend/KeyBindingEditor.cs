@@ -15,6 +15,11 @@ public static class KeyBindingEditor
         [("Horizontal", false)] = "MOVE RIGHT",
         [("Vertical", true)] = "MOVE BACK",
         [("Vertical", false)] = "MOVE FORWARD",
+        [("Joystick Move X", true)] = "STRAFE LEFT",
+        [("Joystick Move X", false)] = "STRAFE RIGHT",
+        [("Joystick Move Y", true)] = "WALK BACK",
+        [("Joystick Move Y", false)] = "WALK FORWARD",
+        [("Throw Grenade", false)] = "GRENADE (FIRST PERSON)",
     };
 
     /// <summary>The actions the player can rebind, in the bindings' order: every name with keyboard-style entries.</summary>

@@ -121,7 +121,7 @@ public sealed class ContentLintTests
             .Concat(manager.Levels.Select(l => l.SpawnPoint));
         Assert.All(points, p =>
         {
-            var blocking = Physics.OverlapSphere(p.position + new Vector3(0f, 1f, 0f), 0.45f, ~(1 << EnemyTuning.CharacterLayer) & ~(1 << StandInPlayer.Layer));
+            var blocking = Physics.OverlapSphere(p.position + new Vector3(0f, 1f, 0f), 0.45f, ~(1 << EnemyTuning.CharacterLayer) & ~(1 << FirstPersonLayers.Player) & ~(1 << FirstPersonLayers.HitBox));
             Assert.True(blocking.Length == 0, $"{p.name} at {p.position} is inside {string.Join(", ", blocking.Select(c => c.gameObject.name))}");
             Assert.True(Physics.Raycast(p.position + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, 1f), $"{p.name} has no ground under it");
         });

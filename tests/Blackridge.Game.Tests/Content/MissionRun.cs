@@ -3,6 +3,7 @@ using Blackridge.Content;
 using Blackridge.Engine.Scenes;
 using Blackridge.Engine.UI;
 using Blackridge.Game.Session;
+using Blackridge.Game.Player;
 using Blackridge.Game.StandIn;
 
 namespace Blackridge.Game.Tests.Content;
@@ -20,7 +21,22 @@ public sealed class MissionRun
 
     public LevelManager Manager => LevelManager.Instance ?? throw new InvalidOperationException("no level manager in the scene");
 
-    public AutopilotPlayer Pilot => EngineObject.FindObjectOfType<AutopilotPlayer>() ?? throw new InvalidOperationException("no stand-in player");
+    public FPSPlayer Player => EngineObject.FindObjectOfType<FPSPlayer>() ?? throw new InvalidOperationException("no first-person player");
+
+    /// <summary>The driver that plays the player through the host's input device, attached on first use.</summary>
+    public AutopilotDriver Pilot
+    {
+        get
+        {
+            var player = Player;
+            var driver = player.GetComponent<AutopilotDriver>();
+            if (driver is not null) return driver;
+            driver = player.gameObject.AddComponent<AutopilotDriver>();
+            driver.device = host.Device;
+            driver.player = player;
+            return driver;
+        }
+    }
 
     public Game_Dialogues Panels => Manager.Game_Elements;
 

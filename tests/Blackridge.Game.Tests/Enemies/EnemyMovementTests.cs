@@ -36,7 +36,8 @@ public sealed class EnemyMovementTests
             Arena.Ground();
             for (var i = 0; i < 20; i++) ai = Arena.Soldier(new Vector3(i * 3f, 0f, 0f));
         });
-        host.StepSeconds(EnemyTuning.ReactionTime + 0.5f);
+        // Past the second after which the physics puts the resting hit boxes to sleep, once.
+        host.StepSeconds(EnemyTuning.ReactionTime + 1f);
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(60);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);

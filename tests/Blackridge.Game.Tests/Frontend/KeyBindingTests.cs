@@ -18,8 +18,10 @@ public sealed class KeyBindingTests
             Input.LoadBindings(path);
             var jump = Find("JUMP");
             var grenade = Find("THROW GRENADE");
+            // Both rigs throw on G.
+            var firstPersonGrenade = Find("GRENADE (FIRST PERSON)");
 
-            Assert.Equal([grenade], KeyBindingEditor.Sharing(Input.bindings, jump, BoundControl.Key(KeyCode.G)));
+            Assert.Equal([grenade, firstPersonGrenade], KeyBindingEditor.Sharing(Input.bindings, jump, BoundControl.Key(KeyCode.G)));
             KeyBindingEditor.Apply(KeyBindingEditor.Rebind(Input.bindings, jump, BoundControl.Key(KeyCode.G)));
             Assert.Equal([BoundControl.Key(KeyCode.G)], KeyBindingEditor.Controls(Input.bindings, jump));
 

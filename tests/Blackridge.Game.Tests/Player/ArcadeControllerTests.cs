@@ -147,4 +147,22 @@ public sealed class ArcadeControllerTests
         }
         Assert.Equal([true, false, true, false], states);
     }
+
+    [Fact]
+    public void AtNoHealthTheBodyIsSwappedForTheFallenViewWhereItStood()
+    {
+        using var arena = RigArena.Open();
+        arena.Host.Step(5);
+        var body = arena.Rig.Player;
+        body.transform.position = new Vector3(3f, 0f, 4f);
+        arena.Host.Step();
+        arena.Rig.Controller.Damage(5000f);
+        arena.Host.Step(2);
+        Assert.False(body);
+        var fallen = GameObject.Find("Dead Player");
+        Assert.NotNull(fallen);
+        Assert.Equal(3f, fallen!.transform.position.X, 1);
+        Assert.Equal(4f, fallen.transform.position.Z, 1);
+        Assert.Equal("Fallen View", Blackridge.Engine.Rendering.Camera.main!.name);
+    }
 }

@@ -1,6 +1,7 @@
 using Blackridge.Engine.Animation;
 using Blackridge.Engine.Rendering;
 using Blackridge.Game.Kits.Enemies;
+using Blackridge.Game.Kits.FirstPerson;
 using Blackridge.Game.Player;
 
 namespace Blackridge.Content.Templates.Enemies;
@@ -32,7 +33,30 @@ public static class SoldierParts
         gun.transform.SetParent(root.transform, false);
         gun.transform.localPosition = SoldierFigure.MuzzlePosition;
         muzzle = gun.transform;
+        HitBoxes(root);
         return root;
+    }
+
+    /// <summary>Shot-only colliders over the figure: the head takes a head shot, the body a plain hit.</summary>
+    private static void HitBoxes(GameObject root)
+    {
+        var head = HitBox(root, "Head Box", new Vector3(0f, 1.68f, 0.02f), 1f, isHead: true);
+        head.AddComponent<SphereCollider>().radius = 0.17f;
+        var chest = HitBox(root, "Body Box", new Vector3(0f, 1.1f, 0f), 1f, isHead: false);
+        chest.AddComponent<BoxCollider>().size = new Vector3(0.62f, 0.76f, 0.42f);
+        var legs = HitBox(root, "Legs Box", new Vector3(0f, 0.42f, 0f), 0.7f, isHead: false);
+        legs.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.68f, 0.36f);
+    }
+
+    private static GameObject HitBox(GameObject root, string name, Vector3 at, float multiplier, bool isHead)
+    {
+        var go = new GameObject(name) { tag = "HitBox", layer = FirstPersonLayers.HitBox };
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = at;
+        var part = go.AddComponent<LocationDamage>();
+        part.damageMultiplier = multiplier;
+        part.isHead = isHead;
+        return go;
     }
 
     /// <summary>The fallen soldier: the same look, falling over, announcing the kill.</summary>

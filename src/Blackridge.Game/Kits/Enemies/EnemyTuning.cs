@@ -55,6 +55,6 @@ public static class EnemyTuning
     public const float TrooperFinalKillTimeScale = 0.2f;
     public const float SquadSpacing = 2.5f;
 
-    /// <summary>What enemy sight and shots can hit: everything but ignored colliders and the characters.</summary>
-    public const int RayMask = Physics.DefaultRaycastLayers & ~(1 << CharacterLayer);
+    /// <summary>What enemy sight and shots can hit: everything but ignored colliders, the characters and their hit boxes (the eyes sit inside the head's).</summary>
+    public const int RayMask = Physics.DefaultRaycastLayers & ~(1 << CharacterLayer) & ~(1 << FirstPerson.FirstPersonLayers.HitBox);
 }

@@ -19,6 +19,14 @@ public sealed class AI : EnemyBrain
 
     public bool followOnUse;
 
+    /// <summary>A friendly character told to follow keeps near the player, or goes where it was sent.</summary>
+    public bool following;
+
+    /// <summary>How close a follower keeps to the player.</summary>
+    public float followDistance = 3f;
+
+    private Vector3? sentTo;
+
     /// <summary>The player stands behind this enemy (a melee weapon may backstab it).</summary>
     public bool playerIsBehind;
 
@@ -45,6 +53,11 @@ public sealed class AI : EnemyBrain
     protected override void Update()
     {
         if (!drivesBody || state == AIState.Dead || !Sense(out var sees)) return;
+        if (factionNum == 1)
+        {
+            Follow();
+            return;
+        }
         var player = Sight.player;
         playerIsBehind = player is not null && Motor.AngleTo(player.position) > EnemyTuning.BehindAngle;
 
@@ -52,6 +65,32 @@ public sealed class AI : EnemyBrain
         else if (player is not null && huntPlayer) Chase(player.position, AIState.Hunt);
         else if (Sight.alerted) Chase(Sight.lastKnownPosition, AIState.Search);
         else Patrol();
+    }
+
+    /// <summary>The player's use key on a friendly character: follow, or stop following.</summary>
+    public void CommandNPC()
+    {
+        following = !following;
+        sentTo = null;
+    }
+
+    /// <summary>Sends a following character to a point; it waits there until told to follow again.</summary>
+    public void GoTo(Vector3 point)
+    {
+        if (following) sentTo = point;
+    }
+
+    private void Follow()
+    {
+        var player = Sight.player;
+        if (sentTo is { } point)
+        {
+            state = Motor.MoveTowards(point, runSpeed, EnemyTuning.WaypointReach) ? AIState.Idle : AIState.Hunt;
+            return;
+        }
+        if (following && player is not null && Motor.MoveTowards(player.position, runSpeed, followDistance)) Motor.Face(player.position);
+        else if (!following) Motor.Stand();
+        state = following ? AIState.Hunt : AIState.Idle;
     }
 
     /// <summary>A hit makes the enemy turn on the player even from behind.</summary>
