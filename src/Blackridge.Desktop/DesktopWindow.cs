@@ -56,6 +56,7 @@ internal sealed class DesktopWindow : IDisposable
         batch = new ImmediateBatch();
         renderer = new SceneRenderer();
         ui = new UiRenderer(renderer.cache);
+        WarmUp();
         audio = RaylibSoundDevice.Open();
     }
 
@@ -179,6 +180,19 @@ internal sealed class DesktopWindow : IDisposable
         var ms = left * 1000 / Stopwatch.Frequency;
         if (ms > 2) Thread.Sleep((int)(ms - 1));
         while (Stopwatch.GetTimestamp() < nextFrameDue) Thread.SpinWait(64);
+    }
+
+    // A first frame, cleared before it is shown, that has every shader compiled and the drawing code run once.
+    private void WarmUp()
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        renderer.WarmUp();
+        renderer.WarmUpScaled(w, h);
+        ui.WarmUp();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
     }
 
     private void HandleWindowKeys()

@@ -3,6 +3,7 @@ using Blackridge.Content.Hud;
 using Blackridge.Engine.Rendering;
 using Blackridge.Engine.UI;
 using Blackridge.Game.Frontend;
+using Blackridge.Game.Kits.Ads;
 using Blackridge.Game.Services;
 
 namespace Blackridge.Content.Scenes;
@@ -56,6 +57,7 @@ public static class MainMenuScene
         // PLAY waits a second before leaving; a second press would only queue a second load.
         play.onClick.AddListener(() => play.interactable = false);
 
+        RatingPanel(dialogs, root);
         var browser = CharacterBrowser(canvas, players);
         characters.onClick.AddListener(() =>
         {
@@ -64,6 +66,26 @@ public static class MainMenuScene
         });
         // Last, so that it is taken down last and the placements can still reach it as the scene goes.
         MenuUi.Facade();
+    }
+
+    /// <summary>The rate-us dialog; the prompt on the menu's object opens it on the third menu of a run.</summary>
+    private static void RatingPanel(Transform canvas, GameObject root)
+    {
+        var panel = Ui.Dialog("RateUsDialog", canvas, Ui.V(640f, 300f), Ui.Edge, out var card);
+        Ui.Label(Ui.At("Title", card, MenuUi.Top, Ui.V(0f, -44f), Ui.V(580f, 50f)), "ENJOYING BLACKRIDGE?", 36, Ui.Ink, bold: true);
+        Ui.Label(Ui.At("Line", card, MenuUi.Top, Ui.V(0f, -100f), Ui.V(580f, 60f)), "A rating helps other players find the game.", 22, Ui.Muted);
+        var rating = root.AddComponent<RatingDialog>();
+        rating.RateUsDilog = panel;
+        rating.RatusURL = AdMediation.Instance.rateUsLink;
+        Ui.Button("RateNowButton", card, MenuUi.Bottom, Ui.V(-200f, 40f), Ui.V(180f, 60f), "RATE NOW", Ui.Go, () => rating.eventHandler("yes"), out _);
+        Ui.Button("LaterButton", card, MenuUi.Bottom, Ui.V(0f, 40f), Ui.V(180f, 60f), "LATER", Ui.Plain, () => rating.eventHandler("later"), out _).isCancel = true;
+        // The answer keeps the dialog open; the scene closes it as the button says.
+        Ui.Button("NoButton", card, MenuUi.Bottom, Ui.V(200f, 40f), Ui.V(180f, 60f), "NO THANKS", Ui.Plain, () =>
+        {
+            rating.eventHandler("no");
+            panel.SetActive(false);
+        }, out _);
+        root.AddComponent<RatingPrompt>().dialog = rating;
     }
 
     private static GameObject ExitDialogPanel(Transform canvas, MainMenuArch menu)

@@ -18,6 +18,21 @@ internal static class SceneBench
     private const int MaxFrames = 200_000;
     private const int OpeningFrames = 120;
 
+    // Milliseconds to build the scene, and from the request to its first frame on screen.
+    private static (double build, double shown) Load(DesktopWindow window, IReadOnlyList<SceneEntry> scenes, int scene)
+    {
+        var clock = Stopwatch.StartNew();
+        window.StartEngine(scenes, scene, 1);
+        var build = clock.Elapsed.TotalMilliseconds;
+        var uploads = window.renderer.cache.uploadMilliseconds;
+        var t = window.timings;
+        window.Frame(Raylib.GetFrameTime());
+        var split = window.timings - t;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"first frame of the load: engine {split.X:0} ms, world {split.Y:0} ms (uploads {window.renderer.cache.uploadMilliseconds - uploads:0} ms), UI {split.Z:0} ms, present {split.W:0} ms"));
+        return (build, clock.Elapsed.TotalMilliseconds);
+    }
+
     public static int Run(DesktopWindow window, float seconds, int scene, IReadOnlyList<SceneEntry> scenes, Action? start)
     {
         window.uncapped = true;
@@ -26,15 +41,10 @@ internal static class SceneBench
         var choice = window.renderScaleChoice;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render bench: scene {scene} at {w}x{h}, {seconds:0.#} s each for the scene and the bare loop, render scale {RenderScaleSetting.Describe(choice)}"));
 
-        var load = Stopwatch.StartNew();
-        window.StartEngine(scenes, scene, 1);
-        window.Frame(Raylib.GetFrameTime());
-        var firstLoad = load.Elapsed.TotalMilliseconds;
-        var again = Stopwatch.StartNew();
-        window.StartEngine(scenes, scene, 1);
-        window.Frame(Raylib.GetFrameTime());
-        var repeatLoad = again.Elapsed.TotalMilliseconds;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene load to first frame shown: {firstLoad:0} ms the first time, {repeatLoad:0} ms again"));
+        var (firstBuild, firstLoad) = Load(window, scenes, scene);
+        var (repeatBuild, repeatLoad) = Load(window, scenes, scene);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"scene load to first frame shown: {firstLoad:0} ms the first time ({firstBuild:0} ms building it), {repeatLoad:0} ms again ({repeatBuild:0} ms building)"));
 
         // The briefing or whatever the scene opens on, before its fight starts.
         for (var i = 0; i < 30; i++) window.Frame(Raylib.GetFrameTime());

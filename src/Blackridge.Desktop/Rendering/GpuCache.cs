@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Blackridge.Engine.Diagnostics;
 using Raylib_cs;
 using EngineMesh = Blackridge.Engine.Rendering.Mesh;
@@ -15,6 +16,9 @@ internal sealed unsafe class GpuCache : IDisposable
     private readonly Dictionary<object, int> lastUsed = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> stale = new();
     private int frame;
+
+    /// <summary>Milliseconds spent uploading meshes and textures since the window opened, for the benchmark.</summary>
+    public double uploadMilliseconds { get; private set; }
 
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
@@ -39,7 +43,9 @@ internal sealed unsafe class GpuCache : IDisposable
             gpu = default;
             return false;
         }
+        var t0 = Stopwatch.GetTimestamp();
         gpu = Upload(mesh);
+        uploadMilliseconds += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         meshes[mesh] = (mesh.version, gpu);
         return true;
     }
@@ -98,28 +104,22 @@ internal sealed unsafe class GpuCache : IDisposable
         lastUsed[texture] = frame;
         if (textures.TryGetValue(texture, out var e) && e.version == texture.version) return e.gpu;
         if (textures.Remove(texture, out var old)) Raylib.UnloadTexture(old.gpu);
+        var t0 = Stopwatch.GetTimestamp();
         var gpu = Upload(texture);
+        uploadMilliseconds += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         textures[texture] = (texture.version, gpu);
         return gpu;
     }
 
+    // The mip chain is made here rather than by the driver: the software driver's own mipmap
+    // generation took several milliseconds even for a small texture, many times over in a load.
     private static Texture2D Upload(EngineTexture t)
     {
-        var bytes = new byte[t.width * t.height * 4];
-        var px = t.pixels;
-        for (var i = 0; i < px.Length; i++)
-        {
-            var c = RaylibSpace.Color(px[i]);
-            bytes[i * 4] = c.R;
-            bytes[i * 4 + 1] = c.G;
-            bytes[i * 4 + 2] = c.B;
-            bytes[i * 4 + 3] = c.A;
-        }
+        var (bytes, levels) = MipChain.Build(t.pixels, t.width, t.height);
         fixed (byte* p = bytes)
         {
-            var img = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = Raylib.LoadTextureFromImage(img);
-            Raylib.GenTextureMipmaps(ref tex);
             Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             return tex;

@@ -47,6 +47,19 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
+    /// <summary>One textured quad and one line of text, so their shaders are ready before the first scene.</summary>
+    public void WarmUp()
+    {
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Raylib.DrawTexturePro(GpuCache.White, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 4, 4), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTextEx(fonts.regular, "Aa", Vector2.Zero, 12f, 0.2f, Raylib_cs.Color.White);
+        Raylib.DrawTextEx(fonts.bold, "Aa", Vector2.Zero, 12f, 0.2f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
     /// <summary>A frame round the widget with keyboard or gamepad focus, over everything, so the player sees where Enter goes.</summary>
     private void DrawFocusRing()
     {

@@ -158,4 +158,34 @@ public sealed class MainMenuTests
         }
         Assert.Equal("https://example.com/store", host.Links.Opened[^1]);
     }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    public void The_third_menu_of_a_run_asks_for_a_rating_unless_the_player_already_answered(int? answer, bool asked)
+    {
+        using var host = MenuRun.Host();
+        if (answer is { } a) Prefs.SetInt(StoredKeys.RatingResponse, a);
+        var shown = new List<bool>();
+        for (var visit = 0; visit < 4; visit++)
+        {
+            MenuRun.Open(host, MainMenuScene.BuildIndex);
+            host.Step();
+            shown.Add(MenuRun.Object("RateUsDialog").activeSelf);
+        }
+        Assert.Equal([false, false, asked, false], shown);
+    }
+
+    [Fact]
+    public void No_thanks_closes_the_rating_dialog_and_it_is_not_asked_again()
+    {
+        using var host = MenuRun.Host();
+        for (var visit = 0; visit < 3; visit++) MenuRun.Open(host, MainMenuScene.BuildIndex);
+        MenuRun.Press("NoButton");
+        Assert.False(MenuRun.Object("RateUsDialog").activeSelf);
+        Assert.Equal(RatingDialog.RATING_RESPONSE_NO, Prefs.GetInt(StoredKeys.RatingResponse));
+        Assert.Empty(host.Links.Opened);
+    }
 }

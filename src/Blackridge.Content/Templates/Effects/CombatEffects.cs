@@ -70,7 +70,7 @@ public sealed class CombatEffects
     {
         var go = Primitive.Create(PrimitiveType.Cylinder, "Casing", brass);
         go.layer = Engine.Core.LayerMask.IgnoreRaycastLayer;
-        go.transform.localScale = new Vector3(0.012f, 0.022f, 0.012f);
+        go.transform.localScale = new Vector3(0.008f, 0.014f, 0.008f);
         var body = go.AddComponent<Rigidbody>();
         // The casing push is a force over one physics step, sized for a body of 1 kg.
         body.mass = 1f;

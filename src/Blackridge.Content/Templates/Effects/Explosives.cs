@@ -2,6 +2,7 @@ using Blackridge.Content.Audio;
 using Blackridge.Engine.Audio;
 using Blackridge.Engine.Rendering;
 using Blackridge.Game.Behaviours;
+using Blackridge.Game.Kits.Shake;
 using Blackridge.Game.Weapons;
 
 namespace Blackridge.Content.Templates.Effects;
@@ -34,7 +35,8 @@ public sealed class Explosives
         source.playOnAwake = false;
         var blast = root.AddComponent<explosionForce>();
         blast.explodeSounds = bangs;
-        Burst.Spray(root.transform, "Fireball", new Color(1f, 0.75f, 0.3f), new Color(0.9f, 0.2f, 0.05f, 0f), 60, 7f, 0.6f, 0.7f, cone: 80f, gravity: -0.2f, additive: true);
+        // Blended, not added: an added fireball vanishes against a bright sky.
+        Burst.Spray(root.transform, "Fireball", new Color(1f, 0.62f, 0.18f), new Color(0.75f, 0.18f, 0.04f, 0f), 70, 6f, 0.7f, 0.8f, cone: 80f, gravity: -0.2f);
         Burst.Spray(root.transform, "Smoke", new Color(0.2f, 0.19f, 0.18f, 0.8f), new Color(0.3f, 0.3f, 0.3f, 0f), 30, 3f, 2.5f, 1.2f, cone: 60f, gravity: -0.1f);
         Burst.Spray(root.transform, "Sparks", new Color(1f, 0.9f, 0.5f), new Color(1f, 0.4f, 0.1f, 0f), 40, 14f, 0.8f, 0.06f, cone: 85f, gravity: 1.5f, additive: true);
         var light = root.AddComponent<Light>();
@@ -43,6 +45,8 @@ public sealed class Explosives
         light.intensity = 4f;
         light.range = 14f;
         root.AddComponent<FadingLight>().seconds = 0.6f;
+        root.AddComponent<ShakeTrigger>().shakeParams = new BounceShakeParams { PositionStrength = 0.12f, RotationStrength = 1.2f, Freq = 18f, NumBounces = 6, NearDistance = 4f, FarDistance = 30f };
+        root.AddComponent<StompOnStart>();
         var mark = Burst.Mark(root.transform, scorch, 3f);
         mark.transform.localPosition = new Vector3(0f, 0.02f, 0f);
         return root;

@@ -26,7 +26,9 @@ public static class GenericShooterTemplate
         Burst.Part(m, PrimitiveType.Cube, "Stock", looks.Polymer, new Vector3(0f, -0.03f, -0.27f), new Vector3(0.045f, 0.09f, 0.2f));
         Burst.Part(m, PrimitiveType.Cube, "Grip", looks.Polymer, new Vector3(0f, -0.08f, -0.08f), new Vector3(0.04f, 0.09f, 0.045f), new Vector3(-15f, 0f, 0f));
         Burst.Part(m, PrimitiveType.Cube, "Rail", looks.Gunmetal, new Vector3(0f, 0.05f, 0.02f), new Vector3(0.03f, 0.02f, 0.24f));
-        Burst.Part(m, PrimitiveType.Cube, "Rear Sight", looks.Gunmetal, new Vector3(0f, 0.07f, -0.08f), new Vector3(0.03f, 0.03f, 0.02f));
+        // A notch of two posts, so the target shows between them when aiming.
+        Burst.Part(m, PrimitiveType.Cube, "Rear Sight", looks.Gunmetal, new Vector3(-0.013f, 0.066f, -0.08f), new Vector3(0.008f, 0.022f, 0.015f));
+        Burst.Part(m, PrimitiveType.Cube, "Rear Sight", looks.Gunmetal, new Vector3(0.013f, 0.066f, -0.08f), new Vector3(0.008f, 0.022f, 0.015f));
         Burst.Part(m, PrimitiveType.Cube, "Front Sight", looks.Gunmetal, new Vector3(0f, 0.055f, 0.32f), new Vector3(0.008f, 0.02f, 0.01f));
         Burst.Part(m, PrimitiveType.Sphere, "Sight Dot", looks.Sight, new Vector3(0f, 0.066f, 0.32f), new Vector3(0.006f, 0.006f, 0.006f));
         Burst.Part(m, PrimitiveType.Capsule, "Support Hand", looks.Skin, new Vector3(-0.02f, -0.05f, 0.25f), new Vector3(0.06f, 0.05f, 0.09f), new Vector3(90f, 0f, 0f));
@@ -52,7 +54,7 @@ public static class GenericShooterTemplate
         var gun = go.AddComponent<genericShooter>();
         rig.Wire(gun);
         gun.normalposition = new Vector3(0.2f, -0.2f, 0.72f);
-        gun.aimposition = new Vector3(0f, -0.087f, 0.5f);
+        gun.aimposition = new Vector3(0f, -0.066f, 0.5f);
         gun.retractPos = new Vector3(0.2f, -0.5f, 0.55f);
         gun.runposition = new Vector3(0.12f, -0.24f, 0.6f);
         gun.runYrotation = -25f;
