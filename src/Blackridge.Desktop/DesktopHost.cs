@@ -12,9 +12,9 @@ public static class DesktopHost
     public const int NoDisplayExitCode = 3;
 
     public const string NoDisplayMessage =
-        "Blackridge needs a display to open its window (DISPLAY is unset or cannot be opened); use --headless to run without one.";
+        "Blackridge needs a display with OpenGL to open its window (DISPLAY is unset, cannot be opened or has no OpenGL); use --headless to run without one.";
 
-    /// <summary>Whether a window could open here (on Linux: an X display that answers). Look before anything is printed.</summary>
+    /// <summary>Whether a window could open here (on Linux: an X display that answers and has GLX). Look before anything is printed.</summary>
     public static bool DisplayAvailable => DisplayCheck.HasDisplay();
 
     /// <summary>Called once the render benchmark's scene has loaded, to start its fight (for example by closing a briefing).</summary>

@@ -295,4 +295,20 @@ public sealed class CommandLineTests
             GameSetup.Remove();
         }
     }
+
+    [Fact]
+    public void AWindowRunThatEndsSavesWhatItLeftUnsaved()
+    {
+        using var dir = new TempFolder();
+        var window = new WindowRunner(() => true, (_, _) =>
+        {
+            // The player moves a slider and closes the window on the same frame.
+            Prefs.SetFloat("sound", 0.25f);
+            return 0;
+        });
+        var (code, _, stderr) = Run(window, "--data-dir", dir.Path);
+        Assert.Equal(0, code);
+        Assert.Empty(stderr);
+        Assert.Equal(0.25f, new FilePrefsStore(dir.Path).Load()["sound"].floatValue);
+    }
 }

@@ -50,6 +50,7 @@ public static class SettingsPanel
         desk.fpsText = SwitchRow(right, 4, "SHOW FPS", desk.ToggleFps);
         desk.pauseText = SwitchRow(right, 5, "PAUSE IN BACKGROUND", desk.TogglePauseInBackground);
         desk.muteText = SwitchRow(right, 6, "MUTE IN BACKGROUND", desk.ToggleMuteInBackground);
+        desk.renderScaleText = SwitchRow(right, 7, "RENDER SCALE", desk.NextRenderScale);
 
         var back = Ui.Button("BackButton", card, new Vector2(0.5f, 0f), Ui.V(0f, 46f), Ui.V(220f, 60f), "BACK", Ui.Plain, () =>
         {

@@ -19,6 +19,9 @@ public static class LevelSelectionScene
     /// <summary>Level buttons in each mode's list.</summary>
     public const int LevelsPerMode = 10;
 
+    /// <summary>Level buttons the window shows at once.</summary>
+    private const int VisibleLevels = 5;
+
     private const float ItemWidth = 150f;
     private const float ItemGap = 24f;
 
@@ -57,12 +60,14 @@ public static class LevelSelectionScene
         // Child 0 is the title and child 1 the scroll bar, where the list's code looks for them.
         Ui.Label(Ui.At("Title", panel.transform, MenuUi.Top, Ui.V(0f, -40f), Ui.V(900f, 50f)), ModeSelectionScene.Modes[mode].Name, 38, Ui.Edge, bold: true);
         var scroll = MenuUi.ScrollBar("Scroll", panel.transform, MenuUi.Bottom, Ui.V(0f, 50f), Ui.V(860f, 22f));
-        var window = Ui.At("Viewport", panel.transform, MenuUi.Centre, Ui.V(0f, 10f), Ui.V(5 * ItemWidth + 4 * ItemGap, 170f));
+        var window = Ui.At("Viewport", panel.transform, MenuUi.Centre, Ui.V(0f, 10f), Ui.V(VisibleLevels * ItemWidth + (VisibleLevels - 1) * ItemGap, 170f));
         var content = Ui.Widget("Content", window.transform, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         var strip = window.AddComponent<ScrollRect>();
         strip.content = content.GetComponent<RectTransform>()!;
         strip.horizontalScrollbar = scroll;
         strip.step = ItemWidth + ItemGap;
+        // One arrow press on the focused bar moves the strip by one card.
+        scroll.keyStep = 1f / (LevelsPerMode - VisibleLevels);
         Ui.Label(Ui.At("Hint", panel.transform, MenuUi.Bottom, Ui.V(0f, 92f), Ui.V(900f, 28f)), "Complete a level to open the next.", 20, Ui.Muted);
         for (var i = 0; i < LevelsPerMode; i++) buttons.Add(LevelButton(content.transform, i, select));
         return panel;

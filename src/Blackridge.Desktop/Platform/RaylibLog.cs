@@ -11,6 +11,9 @@ namespace Blackridge.Desktop.Platform;
 /// </summary>
 internal static unsafe class RaylibLog
 {
+    // GLFW's codes for no OpenGL, no such version, no such pixel format, no window system.
+    private static readonly int[] fatalGlfwErrors = [65542, 65543, 65545, 65550];
+
     private static List<string>? held;
 
     /// <summary>Routes raylib's log here and holds its lines until <see cref="EndOpening"/>.</summary>
@@ -34,12 +37,13 @@ internal static unsafe class RaylibLog
         try
         {
             var format = new string(text);
-            if (held is not null && format.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+            var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            if (held is not null && NoWindow(format, message))
             {
                 Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
                 Environment.Exit(DesktopHost.NoDisplayExitCode);
             }
-            var line = Prefix((TraceLogLevel)level) + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            var line = Prefix((TraceLogLevel)level) + message;
             if (held is not null) held.Add(line);
             else Console.Out.WriteLine(line);
         }
@@ -47,6 +51,14 @@ internal static unsafe class RaylibLog
         {
         }
     }
+
+    /// <summary>
+    /// Whether raylib just said the window or its OpenGL cannot be had: GLFW failing to start or to
+    /// make the window, or one of GLFW's errors that leave no context.
+    /// </summary>
+    internal static bool NoWindow(string format, string message) =>
+        format.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)
+        || fatalGlfwErrors.Any(code => message.StartsWith($"GLFW: Error: {code} ", StringComparison.Ordinal));
 
     private static string Prefix(TraceLogLevel level) => level switch
     {

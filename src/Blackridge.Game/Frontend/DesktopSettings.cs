@@ -21,7 +21,7 @@ public static class DesktopSettings
     public static readonly int[] FrameCaps = [-1, 30, 60, 120, 144, 0];
 
     /// <summary>The look axes that turn round with an inverted look.</summary>
-    public static readonly string[] LookVerticalNames = ["Mouse Y"];
+    public static readonly string[] LookVerticalNames = ["Mouse Y", "Joystick Look Y"];
 
     private static bool listening;
 
@@ -89,6 +89,22 @@ public static class DesktopSettings
     {
         get => Flag(StoredKeys.ShowFps);
         set => SetFlag(StoredKeys.ShowFps, value);
+    }
+
+    /// <summary>The 3D view's internal resolution: 0 = automatic, else a percentage of the window.</summary>
+    public static int RenderScale
+    {
+        get => RenderScaleSetting.Stored();
+        set => Prefs.SetInt(RenderScaleSetting.Key, RenderScaleSetting.IsChoice(value) ? value : RenderScaleSetting.Automatic);
+    }
+
+    /// <summary>The next render scale after <paramref name="choice"/>, wrapping round.</summary>
+    public static int NextRenderScale(int choice)
+    {
+        var all = RenderScaleSetting.Choices;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] == choice) return all[(i + 1) % all.Count];
+        return all[0];
     }
 
     /// <summary>The next frame cap after <paramref name="cap"/>, wrapping round.</summary>

@@ -12,6 +12,7 @@ public sealed class DesktopSettingsPanel : Behaviour
     public Text pauseText = null!;
     public Text muteText = null!;
     public Text fpsText = null!;
+    public Text renderScaleText = null!;
     public Slider fieldOfViewSlider = null!;
 
     protected override void OnEnable()
@@ -34,6 +35,8 @@ public sealed class DesktopSettingsPanel : Behaviour
     public void TogglePauseInBackground() => Flip(() => DesktopSettings.PauseInBackground = !DesktopSettings.PauseInBackground);
 
     public void ToggleMuteInBackground() => Flip(() => DesktopSettings.MuteInBackground = !DesktopSettings.MuteInBackground);
+
+    public void NextRenderScale() => Flip(() => DesktopSettings.RenderScale = DesktopSettings.NextRenderScale(DesktopSettings.RenderScale));
 
     public void ToggleFps() => Flip(() => DesktopSettings.ShowFps = !DesktopSettings.ShowFps);
 
@@ -62,6 +65,8 @@ public sealed class DesktopSettingsPanel : Behaviour
         pauseText.text = OnOff(DesktopSettings.PauseInBackground);
         muteText.text = OnOff(DesktopSettings.MuteInBackground);
         fpsText.text = OnOff(DesktopSettings.ShowFps);
+        var scale = DesktopSettings.RenderScale;
+        renderScaleText.text = scale == Engine.Rendering.RenderScaleSetting.Automatic ? "AUTO" : $"{scale}%";
     }
 
     private static string OnOff(bool on) => on ? "ON" : "OFF";

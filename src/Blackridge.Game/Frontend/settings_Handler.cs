@@ -39,5 +39,7 @@ public sealed class settings_Handler : Behaviour
     /// <summary>Hands the new sensitivity to the running mission's look, when one is open.</summary>
     private static void SensitivityChanged()
     {
+        // A menu left over from a scene that is gone is no menu to tell.
+        if (EngineObject.Exists(HudMenuListener.Instance)) HudMenuListener.Instance!.sensitivityHandler();
     }
 }

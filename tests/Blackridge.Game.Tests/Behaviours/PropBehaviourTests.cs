@@ -1,6 +1,7 @@
 using Blackridge.Engine.Rendering;
 using Blackridge.Engine.UI;
 using Blackridge.Game.Behaviours;
+using Blackridge.Game.Kits.Tween;
 
 namespace Blackridge.Game.Tests.Behaviours;
 
@@ -174,5 +175,81 @@ public sealed class PropBehaviourTests
         var offset = renderer.material.mainTextureOffset;
         Assert.Equal(Time.time * 0.5f, offset.X, 3);
         Assert.Equal(Time.time * 0.25f, offset.Y, 3);
+    }
+
+    [Fact]
+    public void RandomRotationTiltsWithinItsRangeLogsTheAnglesAndPicksOneOfTwoColours()
+    {
+        using var host = new HeadlessHost();
+        GameObject label = null!;
+        host.BuildScene(() =>
+        {
+            label = new GameObject("Label");
+            label.SetActive(false);
+            label.AddComponent<Text>();
+            label.AddComponent<TweenRotation>();
+            label.AddComponent<random_Rotation>();
+        });
+        var ends = new List<Vector3>();
+        var colours = new HashSet<Color>();
+        for (var i = 0; i < 200; i++)
+        {
+            label.SetActive(true);
+            ends.Add(label.GetComponent<TweenRotation>()!.to);
+            colours.Add(label.GetComponent<Text>()!.color);
+            label.SetActive(false);
+        }
+        var all = ends.SelectMany(e => new[] { e.X, e.Y, e.Z }).ToArray();
+        Assert.Equal(-30f, all.Min());
+        Assert.Equal(29f, all.Max());
+        Assert.Equal([Color.red, Color.blue], colours.OrderBy(c => c.r).Reverse());
+        var last = ends[^1];
+        Assert.Equal($"{last.X} {last.Y} {last.Z}", host.Log.Lines.Last());
+    }
+
+    [Fact]
+    public void RandomScaleRetargetsItsTweenAndGoesAfterASecondOfGameTime()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        GameObject pop = null!;
+        host.BuildScene(() =>
+        {
+            pop = new GameObject("Pop");
+            pop.AddComponent<TweenFloat>();
+            pop.AddComponent<random_Scale>();
+        });
+        host.Step();
+        var end = pop.GetComponent<TweenFloat>()!.to;
+        Assert.InRange(end, 0.02f, 0.04f);
+        host.StepSeconds(0.8f);
+        Assert.False(pop.isDestroyed);
+        host.StepSeconds(0.3f);
+        Assert.True(pop.isDestroyed);
+    }
+
+    [Fact]
+    public void TweenHandlerRestartsItsGroupWhenEnabledAndPlaysItBackOnRequest()
+    {
+        using var host = new HeadlessHost(frameTime: 0.05f);
+        Tween_Handler handler = null!;
+        TweenScale[] tweens = null!;
+        host.BuildScene(() =>
+        {
+            var parts = Enumerable.Range(0, 2).Select(i => new GameObject($"Part {i}")).ToArray();
+            tweens = parts.Select(p => p.AddComponent<TweenScale>()).ToArray();
+            var go = new GameObject("Group");
+            go.SetActive(false);
+            handler = go.AddComponent<Tween_Handler>();
+            handler.tweenObjects = parts;
+        });
+        foreach (var t in tweens) t.Sample(1f);
+        handler.gameObject.SetActive(true);
+        Assert.All(tweens, t => Assert.True(t.factor == 0f && t.direction == 1));
+        host.StepSeconds(1f);
+        Assert.All(tweens, t => Assert.Equal(1f, t.factor));
+        handler.OnDes();
+        Assert.All(tweens, t => Assert.Equal(-1, t.direction));
+        host.StepSeconds(1f);
+        Assert.All(tweens, t => Assert.Equal(0f, t.factor));
     }
 }

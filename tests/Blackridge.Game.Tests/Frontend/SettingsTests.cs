@@ -56,6 +56,11 @@ public sealed class SettingsTests
         panel.SetActive(true);
         Assert.Equal(0.2f, Prefs.GetFloat(StoredKeys.Sound));
         Assert.Equal(0.2f, handler.soundSlider.value);
+
+        // With no mission open the sensitivity is only stored.
+        handler.sensitivitySlider.value = 4f;
+        Assert.Equal(4f, Prefs.GetFloat(StoredKeys.Sensitivity));
+        Assert.Empty(host.Log.Errors);
     }
 
     [Fact]

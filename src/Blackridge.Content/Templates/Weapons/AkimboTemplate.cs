@@ -13,8 +13,8 @@ public static class AkimboTemplate
         var gun = family.Make<akimboShooter>(rig, name, WeaponModels.Akimbo);
         var go = gun.gameObject;
         var model = go.transform.Find(WeaponClips.ModelPath)!;
-        gun.normalposition = new Vector3(0f, -0.15f, 0.42f);
-        gun.aimposition = new Vector3(0f, -0.12f, 0.38f);
+        gun.normalposition = new Vector3(0f, -0.1f, 0.5f);
+        gun.aimposition = new Vector3(0f, -0.08f, 0.45f);
         gun.runposition = new Vector3(0f, -0.22f, 0.38f);
         gun.runYrotation = 0f;
         gun.fireAudioSource1 = gun.fireAudioSource;

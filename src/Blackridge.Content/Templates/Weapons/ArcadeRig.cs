@@ -67,9 +67,27 @@ public sealed class ArcadeRig
         rig.Selector.Weapons = weapons;
         rig.Hud.Attach(rig.Selector);
         rig.Controller.healthtext = rig.Hud.HealthText;
+        rig.Controller.Deadplayer = DeadPlayer(sky);
         rig.Controller.painflashtexture = rig.Hud.PainFlash;
         return rig;
     }
+
+    /// <summary>What is left when the body falls: a view from the ground, tipped on its side, so the fight goes on in sight.</summary>
+    private static Prefab DeadPlayer(Color sky) => new("Dead Player", () =>
+    {
+        var root = new GameObject("Dead Player");
+        var view = new GameObject("Fallen View") { tag = "MainCamera" };
+        view.transform.SetParent(root.transform, false);
+        view.transform.localPosition = new Vector3(0f, 0.35f, 0f);
+        view.transform.localEulerAngles = new Vector3(-8f, 0f, 75f);
+        var camera = view.AddComponent<Camera>();
+        camera.fieldOfView = 65f;
+        camera.nearClipPlane = 0.1f;
+        camera.farClipPlane = 400f;
+        camera.backgroundColor = sky;
+        camera.cullingMask = ~(1 << WeaponLayer);
+        return root;
+    });
 
     private void Body(Vector3 at, float yaw)
     {
@@ -150,6 +168,11 @@ public sealed class ArcadeRig
 
         WeaponHolder = new GameObject("Weapons") { layer = WeaponLayer }.transform;
         WeaponHolder.SetParent(main.transform, false);
+        // The body's walk, jump and landing reach the weapons and the head through these.
+        WeaponHolder.gameObject.AddComponent<Animator>();
+        Pivot.gameObject.AddComponent<Animator>();
+        Controller.weaponroot = WeaponHolder;
+        Controller.head = Pivot;
     }
 
     private void GrenadeArm(Prefab grenade)

@@ -11,8 +11,8 @@ public static class BatTemplate
     {
         var bat = family.Make<baseballbat>(rig, name, WeaponModels.Bat);
         var go = bat.gameObject;
-        bat.normalposition = new Vector3(0.2f, -0.25f, 0.45f);
-        bat.runposition = new Vector3(0.2f, -0.3f, 0.4f);
+        bat.normalposition = new Vector3(0.17f, -0.14f, 0.5f);
+        bat.runposition = new Vector3(0.2f, -0.2f, 0.45f);
         bat.fireSounds = family.Sounds.Swings;
         bat.fireAnimsA =
         [

@@ -17,8 +17,8 @@ public static class BowTemplate
         var bow = family.Make<bow>(rig, name, WeaponModels.Bow);
         var go = bow.gameObject;
         var model = go.transform.Find(WeaponClips.ModelPath)!;
-        bow.normalposition = new Vector3(0.1f, -0.14f, 0.45f);
-        bow.aimposition = new Vector3(0.02f, -0.03f, 0.4f);
+        bow.normalposition = new Vector3(0.06f, -0.06f, 0.45f);
+        bow.aimposition = new Vector3(0.015f, -0.01f, 0.4f);
         bow.arrow = model.Find("Arrow");
         bow.projectile = family.Projectiles.Arrow;
         bow.projectilePos = model.Find("ProjectilePos");

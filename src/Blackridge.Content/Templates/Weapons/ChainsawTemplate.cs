@@ -20,10 +20,10 @@ public static class ChainsawTemplate
         var saw = family.Make<chainsaw>(rig, name, WeaponModels.Chainsaw);
         var go = saw.gameObject;
         var model = go.transform.Find(WeaponClips.ModelPath)!;
-        saw.normalposition = new Vector3(0.16f, -0.22f, 0.45f);
-        saw.blade = model.Find("Blade");
+        saw.normalposition = new Vector3(0.13f, -0.12f, 0.55f);
+        saw.blade = model.Find("Saw/Blade");
         saw.blade!.gameObject.AddComponent<PanningTexture>();
-        saw.bladecollider = Cutter(model.Find("BladeCollider")!, family.Sounds.Grind);
+        saw.bladecollider = Cutter(model.Find("Saw/BladeCollider")!, family.Sounds.Grind);
         saw.fireSound = family.Sounds.Chainsaw;
         saw.fireAnim = MemberClips.Idle(go, name + " Cut", CutClipLength, 0.01f, 2f);
         saw.idleAnim = MemberClips.Idle(go, name + " Idle", IdleClipLength, 0.004f, 0.5f);

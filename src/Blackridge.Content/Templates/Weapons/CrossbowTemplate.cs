@@ -13,6 +13,7 @@ public static class CrossbowTemplate
         var bow = family.Make<crossbow>(rig, name, WeaponModels.Crossbow);
         var go = bow.gameObject;
         var model = go.transform.Find(WeaponClips.ModelPath)!;
+        bow.normalposition = new Vector3(0.14f, -0.12f, 0.5f);
         bow.aimposition = new Vector3(0f, -0.045f, 0.35f);
         bow.arrow = model.Find("Arrow");
         bow.projectile = family.Projectiles.Bolt;

@@ -12,7 +12,7 @@ public static class FlashlightTemplate
     {
         var torch = family.Make<flashlight>(rig, name, WeaponModels.Flashlight);
         var go = torch.gameObject;
-        torch.normalposition = new Vector3(0.15f, -0.16f, 0.42f);
+        torch.normalposition = new Vector3(0.13f, -0.1f, 0.45f);
         torch.fireSounds = family.Sounds.Swings;
         torch.fireAnims =
         [

@@ -14,7 +14,7 @@ public static class KnifeTemplate
     {
         var knife = family.Make<knife>(rig, name, WeaponModels.Knife);
         var go = knife.gameObject;
-        knife.normalposition = new Vector3(0.16f, -0.16f, 0.38f);
+        knife.normalposition = new Vector3(0.13f, -0.09f, 0.4f);
         knife.fireSounds = family.Sounds.Swings;
         knife.fireAnimsA =
         [

@@ -13,7 +13,7 @@ public static class RemoterTemplate
         var remote = family.Make<remoter>(rig, name, WeaponModels.Remoter);
         var go = remote.gameObject;
         var model = go.transform.Find(WeaponClips.ModelPath)!;
-        remote.normalposition = new Vector3(0.08f, -0.17f, 0.45f);
+        remote.normalposition = new Vector3(0.06f, -0.09f, 0.42f);
         remote.mask = ArcadeRig.ShotMask;
         remote.handbomb = model.Find("HandBomb");
         remote.bombposition = model.Find("BombPosition");

@@ -9,14 +9,15 @@ public static class ShieldTemplate
     public const float GuardClipLength = 0.3f;
     public const float ReloadClipLength = 1.8f;
 
-    private static readonly Vector3 GuardPosition = new(0.12f, 0.02f, 0.02f);
-    private static readonly Vector3 GuardTurn = new(0f, -15f, 0f);
+    // The shield swings in from the left to cover the view.
+    private static readonly Vector3 GuardPosition = new(0.22f, 0.06f, 0f);
+    private static readonly Vector3 GuardTurn = new(0f, 35f, 0f);
 
     public static WeaponFrame Build(ArcadeRig rig, WeaponFamily family, string name)
     {
         var gun = family.Make<shield>(rig, name, WeaponModels.Shield);
         var go = gun.gameObject;
-        gun.normalposition = new Vector3(0.12f, -0.18f, 0.5f);
+        gun.normalposition = new Vector3(0.1f, -0.12f, 0.5f);
         gun.muzzle = go.transform.Find(WeaponClips.ModelPath + "/Pistol/Muzzle");
         gun.shellPos = go.transform.Find(WeaponClips.ModelPath + "/Pistol/ShellPos");
         gun.clipShell = go.transform.Find(WeaponClips.ModelPath + "/Pistol/Clip");

@@ -28,8 +28,8 @@ public static class WeaponModels
 
     public static void Akimbo(GunModel g)
     {
-        Pistol(g, g.Point("Right", new Vector3(0.18f, 0f, 0f)), "1");
-        Pistol(g, g.Point("Left", new Vector3(-0.18f, 0f, 0f)), "2");
+        Pistol(g, g.Point("Right", new Vector3(0.11f, 0f, 0f)), "1");
+        Pistol(g, g.Point("Left", new Vector3(-0.11f, 0f, 0f)), "2");
     }
 
     // Pump guns share a body: tube over a magazine tube, a fore-end that slides, a wooden stock.
@@ -132,10 +132,10 @@ public static class WeaponModels
 
     public static void Shield(GunModel g)
     {
-        var guard = g.Point("Guard", new Vector3(-0.2f, 0f, 0.18f), new Vector3(0f, 15f, 0f));
-        g.Box("Plate", g.Looks.Olive, Vector3.Zero, new Vector3(0.42f, 0.56f, 0.03f), default, guard);
-        g.Box("Visor", g.Extra.Lens, new Vector3(0f, 0.16f, 0.017f), new Vector3(0.24f, 0.06f, 0.005f), default, guard);
-        g.Box("Rim", g.Looks.Polymer, new Vector3(0f, -0.29f, 0f), new Vector3(0.44f, 0.03f, 0.04f), default, guard);
+        var guard = g.Point("Guard", new Vector3(-0.3f, -0.05f, 0.3f), new Vector3(0f, -35f, 0f));
+        g.Box("Plate", g.Looks.Olive, Vector3.Zero, new Vector3(0.3f, 0.4f, 0.025f), default, guard);
+        g.Box("Visor", g.Extra.Lens, new Vector3(0f, 0.11f, -0.014f), new Vector3(0.18f, 0.045f, 0.005f), default, guard);
+        g.Box("Rim", g.Looks.Polymer, new Vector3(0f, -0.205f, 0f), new Vector3(0.31f, 0.02f, 0.03f), default, guard);
         var pistol = g.Point("Pistol", new Vector3(0.12f, 0f, 0.05f));
         Pistol(g, pistol, "");
         g.Box("Clip", g.Looks.Polymer, new Vector3(0f, -0.1f, -0.03f), new Vector3(0.03f, 0.04f, 0.04f), default, pistol);
@@ -206,17 +206,17 @@ public static class WeaponModels
 
     public static void Bow(GunModel g)
     {
-        var bow = g.Point("Bow", new Vector3(0f, 0f, 0.2f), new Vector3(0f, 0f, -12f));
-        g.Box("Riser", g.Looks.Walnut, Vector3.Zero, new Vector3(0.03f, 0.16f, 0.04f), default, bow);
-        g.Box("LimbUp", g.Looks.Polymer, new Vector3(0f, 0.22f, -0.04f), new Vector3(0.02f, 0.3f, 0.025f), new Vector3(-15f, 0f, 0f), bow);
-        g.Box("LimbDown", g.Looks.Polymer, new Vector3(0f, -0.22f, -0.04f), new Vector3(0.02f, 0.3f, 0.025f), new Vector3(15f, 0f, 0f), bow);
-        g.Box("String", g.Extra.Cloth, new Vector3(0f, 0f, -0.12f), new Vector3(0.004f, 0.7f, 0.004f), default, bow);
-        Hand(g, new Vector3(0f, 0f, 0.2f));
-        var arrow = g.Point("Arrow", new Vector3(0.02f, 0f, 0.14f));
-        g.Tube("Shaft", g.Looks.Walnut, Vector3.Zero, 0.005f, 0.6f, arrow);
-        g.Box("Head", g.Looks.Steel, new Vector3(0f, 0f, 0.31f), new Vector3(0.02f, 0.004f, 0.04f), default, arrow);
-        g.Box("Fletch", g.Extra.Red, new Vector3(0f, 0f, -0.27f), new Vector3(0.004f, 0.03f, 0.06f), default, arrow);
-        g.Point("ProjectilePos", new Vector3(0.02f, 0f, 0.5f));
+        var bow = g.Point("Bow", new Vector3(0f, 0f, 0.3f), new Vector3(0f, 0f, -20f));
+        g.Box("Riser", g.Looks.Walnut, Vector3.Zero, new Vector3(0.02f, 0.09f, 0.025f), default, bow);
+        g.Box("LimbUp", g.Looks.Polymer, new Vector3(0f, 0.12f, -0.02f), new Vector3(0.012f, 0.16f, 0.015f), new Vector3(-15f, 0f, 0f), bow);
+        g.Box("LimbDown", g.Looks.Polymer, new Vector3(0f, -0.12f, -0.02f), new Vector3(0.012f, 0.16f, 0.015f), new Vector3(15f, 0f, 0f), bow);
+        g.Box("String", g.Extra.Cloth, new Vector3(0f, 0f, -0.06f), new Vector3(0.003f, 0.38f, 0.003f), default, bow);
+        Hand(g, new Vector3(0f, 0f, 0.3f));
+        var arrow = g.Point("Arrow", new Vector3(0.015f, 0f, 0.2f));
+        g.Tube("Shaft", g.Looks.Walnut, Vector3.Zero, 0.004f, 0.4f, arrow);
+        g.Box("Head", g.Looks.Steel, new Vector3(0f, 0f, 0.21f), new Vector3(0.014f, 0.003f, 0.03f), default, arrow);
+        g.Box("Fletch", g.Extra.Red, new Vector3(0f, 0f, -0.18f), new Vector3(0.003f, 0.022f, 0.045f), default, arrow);
+        g.Point("ProjectilePos", new Vector3(0.015f, 0f, 0.45f));
     }
 
     public static void Machinegun(GunModel g)
@@ -263,7 +263,7 @@ public static class WeaponModels
 
     public static void Bat(GunModel g)
     {
-        var bat = g.Point("Bat", new Vector3(0f, 0f, 0f), new Vector3(-60f, 0f, -20f));
+        var bat = g.Point("Bat", new Vector3(0f, 0f, 0f), new Vector3(35f, 0f, -25f));
         g.Drum("Handle", g.Looks.Polymer, new Vector3(0f, 0.05f, 0f), 0.014f, 0.16f, bat);
         g.Drum("Barrel", g.Looks.Walnut, new Vector3(0f, 0.34f, 0f), 0.03f, 0.46f, bat);
         g.Ball("End", g.Looks.Walnut, new Vector3(0f, 0.57f, 0f), new Vector3(0.06f, 0.03f, 0.06f), bat);
@@ -293,11 +293,13 @@ public static class WeaponModels
 
     public static void Chainsaw(GunModel g)
     {
-        g.Box("Motor", g.Extra.Tank, new Vector3(0f, 0f, 0f), new Vector3(0.1f, 0.12f, 0.2f));
-        g.Box("Handle", g.Looks.Polymer, new Vector3(0f, 0.09f, -0.02f), new Vector3(0.03f, 0.03f, 0.16f));
-        g.Box("Bar", g.Looks.Steel, new Vector3(0f, -0.01f, 0.3f), new Vector3(0.012f, 0.07f, 0.42f));
-        g.Box("Blade", g.Extra.Chain, new Vector3(0f, -0.01f, 0.3f), new Vector3(0.016f, 0.085f, 0.44f));
-        Hand(g, new Vector3(0f, 0.06f, -0.02f));
-        g.Point("BladeCollider", new Vector3(0f, -0.01f, 0.35f));
+        // Angled in and down a little, so the bar runs out towards the middle of the view.
+        var saw = g.Point("Saw", Vector3.Zero, new Vector3(10f, -14f, 0f));
+        g.Box("Motor", g.Extra.Tank, new Vector3(0f, -0.03f, 0f), new Vector3(0.09f, 0.1f, 0.18f), default, saw);
+        g.Box("Handle", g.Looks.Polymer, new Vector3(0f, 0.05f, -0.02f), new Vector3(0.03f, 0.03f, 0.14f), default, saw);
+        g.Box("Bar", g.Looks.Steel, new Vector3(0f, -0.01f, 0.3f), new Vector3(0.012f, 0.07f, 0.42f), default, saw);
+        Hand(g, new Vector3(0f, 0.03f, -0.02f), default, saw);
+        g.Box("Blade", g.Extra.Chain, new Vector3(0f, -0.01f, 0.3f), new Vector3(0.016f, 0.085f, 0.44f), default, saw);
+        g.Point("BladeCollider", new Vector3(0f, -0.01f, 0.35f), default, saw);
     }
 }
