@@ -123,6 +123,10 @@ public static class FirstPersonRig
         player.painFadeObj = hud.PainFlash;
         player.healthUiObj = hud.HealthText;
         player.healthUiObjShadow = hud.HealthShadow;
+        player.hungerUiObj = hud.HungerText;
+        player.hungerUiObjShadow = hud.HungerShadow;
+        player.thirstUiObj = hud.ThirstText;
+        player.thirstUiObjShadow = hud.ThirstShadow;
         player.armourImage = hud.ArmourBar;
         player.healthImage = hud.HealthBar;
         player.looseSound = lose;
