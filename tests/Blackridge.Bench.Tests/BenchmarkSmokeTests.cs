@@ -45,8 +45,10 @@ public sealed class BenchmarkSmokeTests
         Assert.Equal(300, r.Frames);
         Assert.True(r.MinEnemies > 0, "no enemy in the fight");
         // Spawns, shots and deaths allocate; a component that allocates every frame makes most frames do.
+        Assert.Equal(0, r.MedianThreadBytes);
+        Assert.True(r.AllocatingFrames < r.Frames / 4, $"{r.AllocatingFrames} of {r.Frames} frames allocated on the loop thread");
+        // Physics workers allocating every step would lift the median; the runtime's odd allocation does not.
         Assert.Equal(0, r.MedianTotalBytes);
-        Assert.True(r.AllocatingFrames < r.Frames / 4, $"{r.AllocatingFrames} of {r.Frames} frames allocated");
     }
 
     [Fact]
@@ -68,7 +70,8 @@ public sealed class BenchmarkSmokeTests
         Assert.True(r.MinEnemies > 0, "no enemy in the fight");
         Assert.True(gunner.Shots > 10, $"only {gunner.Shots} rounds fired");
         // A shot, its flash, casing and impact allocate; holding the trigger between shots must not.
+        Assert.Equal(0, r.MedianThreadBytes);
+        Assert.True(r.AllocatingFrames < r.Frames / 2, $"{r.AllocatingFrames} of {r.Frames} frames allocated on the loop thread");
         Assert.Equal(0, r.MedianTotalBytes);
-        Assert.True(r.AllocatingFrames < r.Frames / 2, $"{r.AllocatingFrames} of {r.Frames} frames allocated");
     }
 }

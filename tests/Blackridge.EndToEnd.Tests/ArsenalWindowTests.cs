@@ -5,8 +5,11 @@ namespace Blackridge.EndToEnd.Tests;
 /// <summary>The arsenal mission in a real window, played with a real mouse and keyboard through xdotool.</summary>
 public sealed class ArsenalWindowTests
 {
-    // On the 1280×720 window: the "magazine / reserve" counter, and the weapon in the lower right above the HUD.
-    private static readonly (int X, int Y, int W, int H) AmmoText = (972, 606, 268, 40);
+    // On the 1280×720 window: the "magazine / reserve" counter (right-aligned, so the reserve's figures
+    // keep their place while the magazine's change), and the weapon in the lower right above the HUD.
+    private static readonly (int X, int Y, int W, int H) AmmoText = (972, 606, 268, 60);
+    private static readonly (int X, int Y, int W, int H) MagazineFigures = (1085, 618, 60, 50);
+    private static readonly (int X, int Y, int W, int H) ReserveFigures = (1172, 618, 70, 50);
     private static readonly (int X, int Y, int W, int H) WeaponView = (760, 380, 500, 200);
 
     private static int Changed(PngImage a, PngImage b, (int X, int Y, int W, int H) r)
@@ -18,6 +21,18 @@ public sealed class ArsenalWindowTests
                 var (p, q) = (a[x, y], b[x, y]);
                 if (Math.Abs(p.r - q.r) + Math.Abs(p.g - q.g) + Math.Abs(p.b - q.b) > 60) n++;
             }
+        return n;
+    }
+
+    private static bool IsText((int r, int g, int b) p) => p is { r: > 200, g: > 200, b: > 200 };
+
+    /// <summary>Pixels where white text is in one picture and not the other: the panel's see-through background does not count.</summary>
+    private static int TextChanged(PngImage a, PngImage b, (int X, int Y, int W, int H) r)
+    {
+        var n = 0;
+        for (var y = r.Y; y < r.Y + r.H; y++)
+            for (var x = r.X; x < r.X + r.W; x++)
+                if (IsText(a[x, y]) != IsText(b[x, y])) n++;
         return n;
     }
 
@@ -44,10 +59,13 @@ public sealed class ArsenalWindowTests
                 wid=""
                 for i in $(seq 1 150); do wid=$(xdotool search --name Blackridge 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.2; done
                 [ -n "$wid" ] || { echo "no window"; kill $game; exit 2; }
-                sleep 3
-                # START on the briefing; held for a few frames so the click is not lost.
-                xdotool mousemove --window $wid 640 512 mousedown 1; sleep 0.15; xdotool mouseup 1
-                sleep 3
+                # START on the briefing, held for a few frames so the click is not lost; clicked again in
+                # case the scene was still loading (once playing, a click is only a shot).
+                for t in 1 2 3; do
+                  sleep 2
+                  xdotool mousemove --window $wid 640 512 mousedown 1; sleep 0.15; xdotool mouseup 1
+                done
+                sleep 2.5
                 import -window $wid "{{dir.FullName}}/before.png"
                 xdotool mousedown 1; sleep 0.7; xdotool mouseup 1
                 sleep 0.4
@@ -71,7 +89,9 @@ public sealed class ArsenalWindowTests
             // The counter is drawn in white before and after, and its figures changed with the shots.
             Assert.True(Bright(before, AmmoText) > 150, $"no counter before firing\n{log}");
             Assert.True(Bright(fired, AmmoText) > 150, "no counter after firing");
-            Assert.True(Changed(before, fired, AmmoText) > 40, "the ammunition shown did not change after a burst");
+            // A burst changes the magazine's figures and leaves the reserve's as they were: rounds went, no reload.
+            Assert.True(TextChanged(before, fired, MagazineFigures) > 30, "the magazine shown did not change after a burst");
+            Assert.True(TextChanged(before, fired, ReserveFigures) < 12, "the reserve shown changed after a burst");
 
             if (ArsenalScene.Slots.Length > 1)
                 Assert.True(Changed(fired, cycled, WeaponView) > 2000, "cycling did not change the weapon shown");

@@ -116,7 +116,9 @@ internal sealed class VirtualScreen : IDisposable
     {
         var (wx, wy) = WindowAt;
         var r = Tool("import", "-display", display, "-window", "root", "-crop",
-            $"1280x720+{wx.ToString(CultureInfo.InvariantCulture)}+{wy.ToString(CultureInfo.InvariantCulture)}", "+repage", path);
+            $"1280x720+{wx.ToString(CultureInfo.InvariantCulture)}+{wy.ToString(CultureInfo.InvariantCulture)}", "+repage",
+            // Plain 8-bit RGB whatever the picture: a dark, nearly even frame would otherwise be written as grey or a palette.
+            "PNG24:" + path);
         if (r.exitCode != 0) throw new InvalidOperationException("import failed: " + r.stdout);
         return PngImage.Load(path);
     }

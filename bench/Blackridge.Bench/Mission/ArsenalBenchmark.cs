@@ -21,7 +21,7 @@ public sealed class ArsenalBenchmark : IBenchmark
                           $"enemies alive {r.MinEnemies}-{r.MaxEnemies} (mean {r.MeanEnemies:0.0}), objects {r.MinObjects}-{r.MaxObjects}");
         Console.WriteLine($"arsenal: frame median {r.MedianMilliseconds:0.000} ms, p99 {r.P99Milliseconds:0.000} ms, max {r.MaxMilliseconds:0.000} ms");
         Console.WriteLine($"arsenal: loop thread {r.MedianThreadBytes} bytes/frame median, {r.MeanThreadBytes:0.#} mean; " +
-                          $"all threads {r.MedianTotalBytes} median, {r.MeanTotalBytes:0.#} mean; {r.AllocatingFrames} of {r.Frames} frames allocated");
+                          $"all threads {r.MedianTotalBytes} median, {r.MeanTotalBytes:0.#} mean; {r.AllocatingFrames} of {r.Frames} frames allocated on the loop thread");
         if (quick) Console.WriteLine("arsenal: (quick run: a smoke test, the figures are not measurements)");
         return r.Frames > 0 ? 0 : 1;
     }

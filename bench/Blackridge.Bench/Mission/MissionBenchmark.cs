@@ -40,7 +40,7 @@ public sealed class MissionBenchmark : IBenchmark
                           $"enemies alive {r.MinEnemies}-{r.MaxEnemies} (mean {r.MeanEnemies:0.0}), objects {r.MinObjects}-{r.MaxObjects}");
         Console.WriteLine($"mission: frame median {r.MedianMilliseconds:0.000} ms, p99 {r.P99Milliseconds:0.000} ms, max {r.MaxMilliseconds:0.000} ms");
         Console.WriteLine($"mission: loop thread {r.MedianThreadBytes} bytes/frame median, {r.MeanThreadBytes:0.#} mean; " +
-                          $"all threads {r.MedianTotalBytes} median, {r.MeanTotalBytes:0.#} mean; {r.AllocatingFrames} of {r.Frames} frames allocated");
+                          $"all threads {r.MedianTotalBytes} median, {r.MeanTotalBytes:0.#} mean; {r.AllocatingFrames} of {r.Frames} frames allocated on the loop thread");
         if (quick) Console.WriteLine("mission: (quick run: a smoke test, the figures are not measurements)");
         return r.Frames > 0 ? 0 : 1;
     }
@@ -124,8 +124,10 @@ public sealed class MissionBenchmark : IBenchmark
         var o = objects.AsSpan(0, frames);
         var meanThread = Mean(tb);
         var meanTotal = Mean(ab);
+        // Counted on the loop thread: the runtime and the test host allocate on their own threads
+        // now and then, the more so on a busy machine, and those frames say nothing of the game.
         var allocating = 0;
-        foreach (var b in ab)
+        foreach (var b in tb)
             if (b > 0) allocating++;
         var meanEnemies = 0.0;
         foreach (var n in e) meanEnemies += n;

@@ -29,6 +29,10 @@ public sealed class PlayerHud
     public Texture2D HitMarkerTexture { get; private set; } = null!;
     public GameObject HealthText { get; private set; } = null!;
     public GameObject HealthShadow { get; private set; } = null!;
+    public GameObject HungerText { get; private set; } = null!;
+    public GameObject HungerShadow { get; private set; } = null!;
+    public GameObject ThirstText { get; private set; } = null!;
+    public GameObject ThirstShadow { get; private set; } = null!;
     public Image HealthBar { get; private set; } = null!;
     public Image ArmourBar { get; private set; } = null!;
     public Text AmmoText { get; private set; } = null!;
@@ -146,9 +150,28 @@ public sealed class PlayerHud
         HealthText = Ui.At("Health Text", panel.transform, new Vector2(1f, 1f), Ui.V(-14f, -6f), Ui.V(120f, 40f));
         Ui.Label(HealthText, "100", 36, Ui.Ink, TextAnchor.MiddleRight, bold: true);
         HealthText.AddComponent<HealthText>().textColor = Ui.Ink;
+        (HungerShadow, HungerText) = Readout<HungerText>("Hunger", panel.transform, 130f, "FOOD ");
+        (ThirstShadow, ThirstText) = Readout<ThirstText>("Thirst", panel.transform, 220f, "WATER ");
         HealthBar = Ui.Bar("Health Bar", panel.transform, new Vector2(0f, 0f), Ui.V(14f, 26f), Ui.V(292f, 14f), Ui.Win);
         ArmourBar = Ui.Bar("Armour Bar", panel.transform, new Vector2(0f, 0f), Ui.V(14f, 10f), Ui.V(292f, 8f), new Color(0.35f, 0.6f, 1f));
         ArmourBar.fillAmount = 0f;
+    }
+
+    // A small readout above the vitals panel with its drop shadow; shown only where the level uses it.
+    private static (GameObject Shadow, GameObject Text) Readout<T>(string name, Transform panel, float x, string prefix)
+        where T : ValueText, new()
+    {
+        var shadow = Ui.At(name + " Shadow", panel, new Vector2(0f, 1f), Ui.V(x + 1.5f, 26.5f), Ui.V(100f, 22f));
+        Ui.Label(shadow, prefix + "0", 16, new Color(0f, 0f, 0f, 0.6f), TextAnchor.MiddleLeft, bold: true);
+        var s = shadow.AddComponent<T>();
+        s.prefix = prefix;
+        s.textColor = new Color(0f, 0f, 0f, 0.6f);
+        var text = Ui.At(name + " Text", panel, new Vector2(0f, 1f), Ui.V(x, 28f), Ui.V(100f, 22f));
+        Ui.Label(text, prefix + "0", 16, Ui.Ink, TextAnchor.MiddleLeft, bold: true);
+        var t = text.AddComponent<T>();
+        t.prefix = prefix;
+        t.textColor = Ui.Ink;
+        return (shadow, text);
     }
 
     private void Ammo(Transform main)

@@ -76,19 +76,19 @@ public sealed class InputBindings
     private static IEnumerable<InputAxis> FirstPerson() =>
     [
         Snappy("Joystick Move X", [K(KeyCode.A)], [K(KeyCode.D)]),
-        Pad("Joystick Move X", 0),
+        Stick("Joystick Move X", 0),
         Snappy("Joystick Move Y", [K(KeyCode.S)], [K(KeyCode.W)]),
-        Pad("Joystick Move Y", 1, invert: true),
-        Pad("Joystick Look X", 2),
-        Pad("Joystick Look Y", 3, invert: true),
+        Stick("Joystick Move Y", 1, invert: true),
+        Stick("Joystick Look X", 2),
+        Stick("Joystick Look Y", 3, invert: true),
         Button("Left", K(KeyCode.LeftArrow)),
         Button("Right", K(KeyCode.RightArrow)),
         Button("Forward", K(KeyCode.UpArrow)),
         Button("Back", K(KeyCode.DownArrow)),
         Button("Fire", BoundControl.Mouse(0)),
         Button("Zoom", BoundControl.Mouse(1)),
-        Pad("Xbox R Trigger", 5),
-        Pad("Xbox L Trigger", 4),
+        Stick("Xbox R Trigger", 5),
+        Stick("Xbox L Trigger", 4),
         Pad("Xbox Dpad X", 6),
         Pad("Xbox Dpad Y", 7),
         Pointer("Mouse Scroll Wheel", AxisSource.Wheel, 1f),
@@ -112,6 +112,9 @@ public sealed class InputBindings
         Button("Select Next Grenade", K(KeyCode.L)),
         .. Enumerable.Range(0, 10).Select(i => Button($"Select Weapon {i}", K(KeyCode.Alpha0 + i))),
     ];
+
+    // The player applies its own dead zone and trigger threshold; the map passes the axis through untouched.
+    private static InputAxis Stick(string name, int axis, bool invert = false) => Pad(name, axis, invert) with { dead = 0f };
 
     // Movement keys on a stick's name answer at once: a walker that eases in a third of a second feels sluggish.
     private static InputAxis Snappy(string name, BoundControl[] negative, BoundControl[] positive) => new()

@@ -31,11 +31,11 @@ public static partial class EventSystem
     }
 
     /// <summary>
-    /// Tab and Shift+Tab walk the usable widgets in drawing order; the arrows, WASD and the left
-    /// stick move to the nearest one that way (a focused slider or scroll bar takes the steps
-    /// along its own axis); Enter or the pad's A presses; Cancel (Esc, the
-    /// pad's B) presses the reachable button marked as the screen's way back. Only widgets the
-    /// pointer could reach count, so a dialog keeps the focus to itself.
+    /// Tab and Shift+Tab walk the usable widgets in drawing order; the arrows, WASD, the left stick
+    /// and the pad's cross move to the nearest one that way (a focused slider or scroll bar takes
+    /// the steps along its own axis); Enter or the pad's A presses; Cancel (Esc, the pad's B)
+    /// presses the reachable button marked as the screen's way back. Only widgets the pointer
+    /// could reach count, so a dialog keeps the focus to itself.
     /// </summary>
     private static void Navigate()
     {
@@ -79,14 +79,17 @@ public static partial class EventSystem
     /// <summary>One step per push: a direction counts on the frame it starts, not while held.</summary>
     private static Vector2 StepThisFrame()
     {
-        var x = Input.Input.GetAxisRaw("Horizontal");
-        var y = Input.Input.GetAxisRaw("Vertical");
+        // The pad's cross (buttons 10 to 13: up, down, left, right) steps like the stick.
+        var x = Input.Input.GetAxisRaw("Horizontal") + Pad(KeyCode.JoystickButton13) - Pad(KeyCode.JoystickButton12);
+        var y = Input.Input.GetAxisRaw("Vertical") + Pad(KeyCode.JoystickButton10) - Pad(KeyCode.JoystickButton11);
         var now = MathF.Abs(x) >= 0.5f && MathF.Abs(x) >= MathF.Abs(y) ? new Vector2(MathF.Sign(x), 0f)
             : MathF.Abs(y) >= 0.5f ? new Vector2(0f, MathF.Sign(y)) : Vector2.Zero;
         var fresh = now != lastStep ? now : Vector2.Zero;
         lastStep = now;
         return fresh;
     }
+
+    private static float Pad(KeyCode button) => Input.Input.GetKey(button) ? 1f : 0f;
 
     private static void CollectReachable()
     {

@@ -65,6 +65,10 @@ public sealed class NavigationTests
     [InlineData("E", KeyCode.LeftArrow, "D")]
     [InlineData("E", KeyCode.UpArrow, "B")]
     [InlineData("D", KeyCode.UpArrow, "A")]
+    [InlineData("A", KeyCode.JoystickButton13, "B")]
+    [InlineData("E", KeyCode.JoystickButton12, "D")]
+    [InlineData("A", KeyCode.JoystickButton11, "D")]
+    [InlineData("E", KeyCode.JoystickButton10, "B")]
     public void Arrows_move_to_the_nearest_button_that_way_and_stay_at_an_edge(string from, KeyCode key, string to)
     {
         using var host = new HeadlessHost();

@@ -99,6 +99,12 @@ public sealed class ArcadeControllerTests
         arena.Host.Step(20);
         Assert.Equal(straight, body.velocity.Length(), 1);
         Assert.Equal(arena.Rig.Controller.normalspeed, straight, 1);
+        // The weapons and the head hear the walk: grounded, and a speed easing up towards it.
+        foreach (var animator in new[] { arena.Rig.Controller.weaponanimator!, arena.Rig.Controller.headanimator! })
+        {
+            Assert.True(animator.GetBool("grounded"));
+            Assert.InRange(animator.GetFloat("speed"), 0.1f, straight);
+        }
 
         arena.Hold("Fire2");
         arena.Host.Step(20);
@@ -164,5 +170,40 @@ public sealed class ArcadeControllerTests
         Assert.Equal(3f, fallen!.transform.position.X, 1);
         Assert.Equal(4f, fallen.transform.position.Z, 1);
         Assert.Equal("Fallen View", Blackridge.Engine.Rendering.Camera.main!.name);
+    }
+
+    [Fact]
+    public void JumpingOntoALadderClimbsItWithTheWeaponPutAwayAndDrawsItAgainOnTop()
+    {
+        using var arena = RigArena.Open(layout: a =>
+        {
+            Enemies.Arena.Wall(new Vector3(0f, 3.9f, 4f), new Vector3(4f, 0.2f, 4f));
+            var zone = new GameObject("Ladder");
+            zone.transform.position = new Vector3(0f, 0f, 1.4f);
+            var volume = zone.AddComponent<BoxCollider>();
+            volume.isTrigger = true;
+            volume.center = new Vector3(0f, 2.6f, 0f);
+            volume.size = new Vector3(1.2f, 5.2f, 0.9f);
+            zone.AddComponent<LadderZone>().anchor = zone.transform;
+        });
+        var gun = arena.Ready();
+        var body = arena.Rig.Player.transform;
+        body.position = new Vector3(0f, 0f, 1.4f);
+        // A jump waits out the interval since the body was last off the ground.
+        arena.Host.StepSeconds(arena.Rig.Controller.jumpinterval + 0.1f);
+        arena.Press("Jump", 3);
+        arena.Hold("Forward");
+        arena.Host.RunUntil(() => body.position.Y > 2f, 240, "climbing");
+        Assert.True(arena.Rig.Controller.climbladder);
+        Assert.True(arena.Selector.hideweapons);
+        arena.Host.Step(15);
+        Assert.False(gun.gameObject.activeSelf);
+
+        arena.Host.RunUntil(() => !arena.Rig.Controller.climbladder, 300, "the top");
+        arena.Host.RunUntil(() => arena.Rig.Player.GetComponent<CharacterController>()!.isGrounded && body.position.Y > 3.9f, 240, "standing on the platform");
+        arena.Hold("Forward", false);
+        arena.Host.StepSeconds(1.5f);
+        Assert.True(gun.gameObject.activeSelf);
+        Assert.False(arena.Selector.hideweapons);
     }
 }

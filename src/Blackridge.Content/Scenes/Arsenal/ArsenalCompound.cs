@@ -1,6 +1,7 @@
 using Blackridge.Content.Templates.Effects;
 using Blackridge.Engine.Rendering;
 using Blackridge.Game.Kits.Combat;
+using Blackridge.Game.Player;
 using Blackridge.Game.Weapons;
 
 namespace Blackridge.Content.Scenes.Arsenal;
@@ -36,6 +37,7 @@ public static class ArsenalCompound
         Depot(world, s);
         Containers(world, s);
         Cover(world, s);
+        Watchtower(world, s, new Vector3(-24f, 0f, 24f));
         var drums = Props.Group("Fuel Drums", world);
         var red = new Material("Drum Red") { color = new Color(0.62f, 0.12f, 0.08f) };
         foreach (var at in Drums) Drum(drums, red, s, at, explosives);
@@ -121,6 +123,35 @@ public static class ArsenalCompound
         {
             Props.Standing("Container", m, at, new Vector3(6f, 2.6f, 2.5f), yaw, yard).tag = SurfaceTags.Metal;
         }
+    }
+
+    /// <summary>A lookout platform 4 m up in the north-west corner, reached by a ladder on its south face.</summary>
+    private static void Watchtower(Transform world, Surfaces s, Vector3 foot)
+    {
+        var tower = Props.Group("Watchtower", world);
+        foreach (var (dx, dz) in new[] { (-1.8f, -1.8f), (1.8f, -1.8f), (-1.8f, 1.8f), (1.8f, 1.8f) })
+            Props.Standing("Post", s.Boards, foot + new Vector3(dx, 0f, dz), new Vector3(0.3f, 4f, 0.3f), 0f, tower).tag = SurfaceTags.Wood;
+        Props.Standing("Platform", s.Boards, foot + new Vector3(0f, 3.8f, 0f), new Vector3(4.2f, 0.2f, 4.2f), 0f, tower).tag = SurfaceTags.Wood;
+        foreach (var (at, size) in new[]
+        {
+            (new Vector3(0f, 4f, 2f), new Vector3(4.2f, 1f, 0.12f)), (new Vector3(-2f, 4f, 0f), new Vector3(0.12f, 1f, 4.2f)),
+            (new Vector3(2f, 4f, 0f), new Vector3(0.12f, 1f, 4.2f)),
+        })
+        {
+            Props.Standing("Rail", s.Boards, foot + at, size, 0f, tower).tag = SurfaceTags.Wood;
+        }
+        // The ladder: rails and rungs to look at, and the climbing volume in front of them.
+        var ladderFoot = foot + new Vector3(0f, 0f, -2.15f);
+        Props.Shape(PrimitiveType.Cube, "Ladder Rail", s.Bark, ladderFoot + new Vector3(-0.35f, 2.3f, 0f), new Vector3(0.08f, 4.6f, 0.08f), 0f, tower);
+        Props.Shape(PrimitiveType.Cube, "Ladder Rail", s.Bark, ladderFoot + new Vector3(0.35f, 2.3f, 0f), new Vector3(0.08f, 4.6f, 0.08f), 0f, tower);
+        for (var i = 0; i < 13; i++)
+            Props.Shape(PrimitiveType.Cube, "Rung", s.Bark, ladderFoot + new Vector3(0f, 0.3f + 0.35f * i, 0f), new Vector3(0.7f, 0.05f, 0.05f), 0f, tower);
+        var zone = Props.Point("Ladder", ladderFoot + new Vector3(0f, 0f, -0.55f), 0f, tower).gameObject;
+        var volume = zone.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.center = new Vector3(0f, 2.6f, 0f);
+        volume.size = new Vector3(1.2f, 5.2f, 0.9f);
+        zone.AddComponent<LadderZone>().anchor = zone.transform;
     }
 
     private static void Cover(Transform world, Surfaces s)

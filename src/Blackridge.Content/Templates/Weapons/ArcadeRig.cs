@@ -168,6 +168,11 @@ public sealed class ArcadeRig
 
         WeaponHolder = new GameObject("Weapons") { layer = WeaponLayer }.transform;
         WeaponHolder.SetParent(main.transform, false);
+        // The body's walk, jump and landing reach the weapons and the head through these.
+        WeaponHolder.gameObject.AddComponent<Animator>();
+        Pivot.gameObject.AddComponent<Animator>();
+        Controller.weaponroot = WeaponHolder;
+        Controller.head = Pivot;
     }
 
     private void GrenadeArm(Prefab grenade)
