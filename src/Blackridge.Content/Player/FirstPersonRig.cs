@@ -148,13 +148,15 @@ public static class FirstPersonRig
         player.enterBulletTimeFx = sounds.EnterSlowMotion;
         player.exitBulletTimeFx = sounds.ExitSlowMotion;
         player.removePrefabRoot = true;
-        // The valley's player: 100 to lose, healing back up to it after a quiet spell.
-        player.hitPoints = 100f;
+        // The valley's player: 150 to lose, healing back up to it after a quiet spell behind cover.
+        player.hitPoints = 150f;
         player.maximumHitPoints = 200f;
         player.regenerateHealth = true;
-        player.maxRegenHealth = 100f;
-        player.healthRegenDelay = 6f;
-        player.healthRegenRate = 8f;
+        player.maxRegenHealth = 150f;
+        player.healthRegenDelay = 5f;
+        player.healthRegenRate = 10f;
+        hud.HealthText.GetComponent<HealthText>()!.player = player;
+        hud.HealthShadow.GetComponent<HealthText>()!.player = player;
     }
 
     private static void MenuButtons(PlayerHud hud, FPSPlayer player)
