@@ -46,6 +46,8 @@ public sealed class revolver : WeaponFrame
     // The cases stay in the cylinder until the reload drops them.
     protected override bool ejectsOnShot => false;
 
+    protected override bool keepsCases => true;
+
     protected override void Update()
     {
         var step = speed * Time.deltaTime;
@@ -117,12 +119,5 @@ public sealed class revolver : WeaponFrame
         PlayClip(reloadlastAnim);
         yield return new WaitForSeconds(reloadlastAnim!.length);
         EndReload();
-    }
-
-    /// <summary>The spent cases fall out of the open cylinder.</summary>
-    public override IEnumerator ejectshell(float waitTime)
-    {
-        yield return new WaitForSeconds(waitTime);
-        Casings.Drop(shell!, shellPos!, clipSize - currentammo);
     }
 }
