@@ -1,7 +1,6 @@
 using System.Collections;
 using Blackridge.Engine.Animation;
 using Blackridge.Engine.Audio;
-using Blackridge.Game.Kits.Combat;
 
 namespace Blackridge.Game.Weapons;
 
