@@ -175,6 +175,7 @@ public static class FirstPersonRig
         player.maxRegenHealth = 150f;
         player.healthRegenDelay = 5f;
         player.healthRegenRate = 10f;
+        player.showHpUnderZero = false;
         hud.HealthText.GetComponent<HealthText>()!.player = player;
         hud.HealthShadow.GetComponent<HealthText>()!.player = player;
     }

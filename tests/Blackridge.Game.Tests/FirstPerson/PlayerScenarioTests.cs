@@ -100,6 +100,7 @@ public sealed class PlayerScenarioTests
         var deathCamera = EngineObject.FindObjectOfType<TDM_DeathCamEnabler>();
         Assert.NotNull(deathCamera);
         Assert.Same(enemy.transform, deathCamera!.target);
+        Assert.False(HudMenuListener.Instance!.HUD_Main.activeSelf);
         run.Host.RunUntil(() => manager.Game_Elements.LevelFailed.activeSelf, 10 * 60, "the failure panel");
 
         // The report waits 2 s, then the level manager's own 2 s before the panel.

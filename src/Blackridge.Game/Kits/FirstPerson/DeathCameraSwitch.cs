@@ -15,5 +15,8 @@ public sealed class DeathCameraSwitch : Behaviour
         if (cam is not null) deathCamera.transform.SetPositionAndRotation(cam.position, cam.rotation);
         deathCamera.target = player.playerAttacker is { } killer && killer ? killer : player.transform;
         deathCamera.gameObject.SetActive(true);
+        // The crosshair and the weapon readouts have nothing to show over the death view.
+        var hud = Session.HudMenuListener.Instance;
+        if (Exists(hud)) hud!.HideAllUI();
     }
 }
