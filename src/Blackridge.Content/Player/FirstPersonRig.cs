@@ -94,6 +94,11 @@ public static class FirstPersonRig
         weapons.switchSound = sounds.Switch;
         weapons.weaponOrder = KitWeapons.Build(weaponsObject.transform, sounds);
         weapons.firstWeapon = KitWeapons.Rifle;
+        var thrower = weaponsObject.AddComponent<GrenadeThrower>();
+        thrower.weapons = weapons;
+        thrower.grenadeTemplate = GrenadeTemplate.Prefab;
+        thrower.audioSource = weapons.audioSource;
+        thrower.throwSound = sounds.Swing;
 
         walker.cameraPivot = pivot.transform;
         walker.cameraTransform = camObject.transform;
