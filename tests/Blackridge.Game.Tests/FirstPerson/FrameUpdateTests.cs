@@ -123,6 +123,34 @@ public sealed class FrameUpdateTests
     }
 
     [Fact]
+    public void UsingATrappedCrateSetsItOffAMomentLaterAndHurtsThePlayerBesideIt()
+    {
+        using var run = new PlayerRun();
+        var player = run.Player;
+        var cam = player.mainCamTransform!;
+        var trap = EngineObject.Instantiate(new Prefab("Trap", () =>
+        {
+            var go = new GameObject("Supply Crate") { tag = "Usable" };
+            go.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.5f);
+            go.AddComponent<ItemTrap>().damage = 30f;
+            return go;
+        }), cam.position + cam.forward * 1.2f, Quaternion.Identity).GetComponent<ItemTrap>()!;
+        run.Host.Step(3);
+        var health = player.hitPoints;
+
+        run.Device.Hold(KeyCode.F);
+        run.Host.Step(6);
+        run.Device.Release(KeyCode.F);
+        run.Host.Step(2);
+        Assert.True(trap.armed);
+        Assert.False(trap.sprung);
+        run.Host.StepSeconds(trap.delay + 0.1f);
+
+        Assert.True(trap.sprung);
+        Assert.Equal(health - 30f, player.hitPoints);
+    }
+
+    [Fact]
     public void WalkingIntoACheckpointRecordsItAndAWaveTriggerIsUsedUp()
     {
         using var run = new PlayerRun();
