@@ -111,14 +111,38 @@ internal sealed class VirtualScreen : IDisposable
         if (r.exitCode != 0) throw new InvalidOperationException("xdotool failed: " + r.stdout);
     }
 
-    /// <summary>A picture of the window as it is now.</summary>
+    /// <summary>A picture of the window as it is now, always 8-bit RGB (a plain frame would otherwise be saved with a palette).</summary>
     public PngImage Shot(string path)
     {
         var (wx, wy) = WindowAt;
         var r = Tool("import", "-display", display, "-window", "root", "-crop",
-            $"1280x720+{wx.ToString(CultureInfo.InvariantCulture)}+{wy.ToString(CultureInfo.InvariantCulture)}", "+repage", path);
+            $"1280x720+{wx.ToString(CultureInfo.InvariantCulture)}+{wy.ToString(CultureInfo.InvariantCulture)}", "+repage", "PNG24:" + path);
         if (r.exitCode != 0) throw new InvalidOperationException("import failed: " + r.stdout);
         return PngImage.Load(path);
+    }
+
+    /// <summary>
+    /// Takes pictures of the window until one passes <paramref name="check"/>: a screen may fade or
+    /// slide in for longer on a busy machine. Fails with the last check's message when time runs out.
+    /// </summary>
+    public PngImage ShotUntil(string path, Action<PngImage> check, double seconds)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            var shot = Shot(path);
+            try
+            {
+                check(shot);
+                return shot;
+            }
+            catch (Xunit.Sdk.XunitException e)
+            {
+                if (DateTime.UtcNow >= end || game is { HasExited: true })
+                    throw new TimeoutException($"not on screen within {seconds} s: {e.Message}\n{Log}", e);
+            }
+            Thread.Sleep(200);
+        }
     }
 
     /// <summary>Ends the game as a desktop ends a program (SIGTERM) and waits for it to close.</summary>
