@@ -59,10 +59,13 @@ public sealed class ArsenalWindowTests
                 wid=""
                 for i in $(seq 1 150); do wid=$(xdotool search --name Blackridge 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.2; done
                 [ -n "$wid" ] || { echo "no window"; kill $game; exit 2; }
-                sleep 3
-                # START on the briefing; held for a few frames so the click is not lost.
-                xdotool mousemove --window $wid 640 512 mousedown 1; sleep 0.15; xdotool mouseup 1
-                sleep 3
+                # START on the briefing, held for a few frames so the click is not lost; clicked again in
+                # case the scene was still loading (once playing, a click is only a shot).
+                for t in 1 2 3; do
+                  sleep 2
+                  xdotool mousemove --window $wid 640 512 mousedown 1; sleep 0.15; xdotool mouseup 1
+                done
+                sleep 2.5
                 import -window $wid "{{dir.FullName}}/before.png"
                 xdotool mousedown 1; sleep 0.7; xdotool mouseup 1
                 sleep 0.4

@@ -111,12 +111,14 @@ internal sealed class VirtualScreen : IDisposable
         if (r.exitCode != 0) throw new InvalidOperationException("xdotool failed: " + r.stdout);
     }
 
-    /// <summary>A picture of the window as it is now, always 8-bit RGB (a plain frame would otherwise be saved with a palette).</summary>
+    /// <summary>A picture of the window as it is now.</summary>
     public PngImage Shot(string path)
     {
         var (wx, wy) = WindowAt;
         var r = Tool("import", "-display", display, "-window", "root", "-crop",
-            $"1280x720+{wx.ToString(CultureInfo.InvariantCulture)}+{wy.ToString(CultureInfo.InvariantCulture)}", "+repage", "PNG24:" + path);
+            $"1280x720+{wx.ToString(CultureInfo.InvariantCulture)}+{wy.ToString(CultureInfo.InvariantCulture)}", "+repage",
+            // Plain 8-bit RGB whatever the picture: a dark, nearly even frame would otherwise be written as grey or a palette.
+            "PNG24:" + path);
         if (r.exitCode != 0) throw new InvalidOperationException("import failed: " + r.stdout);
         return PngImage.Load(path);
     }

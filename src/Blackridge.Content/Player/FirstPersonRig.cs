@@ -94,6 +94,11 @@ public static class FirstPersonRig
         weapons.switchSound = sounds.Switch;
         weapons.weaponOrder = KitWeapons.Build(weaponsObject.transform, sounds);
         weapons.firstWeapon = KitWeapons.Rifle;
+        var thrower = weaponsObject.AddComponent<GrenadeThrower>();
+        thrower.weapons = weapons;
+        thrower.grenadeTemplate = GrenadeTemplate.Prefab;
+        thrower.audioSource = weapons.audioSource;
+        thrower.throwSound = sounds.Swing;
 
         walker.cameraPivot = pivot.transform;
         walker.cameraTransform = camObject.transform;
@@ -148,13 +153,15 @@ public static class FirstPersonRig
         player.enterBulletTimeFx = sounds.EnterSlowMotion;
         player.exitBulletTimeFx = sounds.ExitSlowMotion;
         player.removePrefabRoot = true;
-        // The valley's player: 100 to lose, healing back up to it after a quiet spell.
-        player.hitPoints = 100f;
+        // The valley's player: 150 to lose, healing back up to it after a quiet spell behind cover.
+        player.hitPoints = 150f;
         player.maximumHitPoints = 200f;
         player.regenerateHealth = true;
-        player.maxRegenHealth = 100f;
-        player.healthRegenDelay = 6f;
-        player.healthRegenRate = 8f;
+        player.maxRegenHealth = 150f;
+        player.healthRegenDelay = 5f;
+        player.healthRegenRate = 10f;
+        hud.HealthText.GetComponent<HealthText>()!.player = player;
+        hud.HealthShadow.GetComponent<HealthText>()!.player = player;
     }
 
     private static void MenuButtons(PlayerHud hud, FPSPlayer player)

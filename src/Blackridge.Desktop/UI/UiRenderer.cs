@@ -194,8 +194,15 @@ internal sealed class UiRenderer : IDisposable
         const float size = 18f;
         var w = Raylib.MeasureTextEx(fonts.bold, text, size, 0.5f).X;
         var x = screenWidth - w - 14f;
+        // Over whatever the world left in the depth buffer, like the rest of the UI.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
         Raylib.DrawRectangle((int)x - 6, 6, (int)w + 12, 26, new Raylib_cs.Color(0, 0, 0, 150));
         Raylib.DrawTextEx(fonts.bold, text, new Vector2(x, 10f), size, 0.5f, new Raylib_cs.Color(140, 255, 140, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
     }
 
     public void Dispose() => fonts.Dispose();

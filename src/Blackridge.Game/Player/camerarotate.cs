@@ -28,7 +28,7 @@ public sealed class camerarotate : Behaviour
             Cursor.lockState = CursorLockMode.Locked;
         }
         sensitivityY = Input.GetButton("Aim") ? aimSens : normalSens;
-        rotationY += Input.GetAxis("Mouse Y") * sensitivityY * smooth * (Time.deltaTime * speed);
+        rotationY += Input.GetAxis("Mouse Y") * sensitivityY * smooth * (ArcadeLook.FrameTime * speed);
         rotationY = Mathf.Clamp(rotationY, minimumY, maximumY);
         transform.localEulerAngles = new Vector3(-rotationY, transform.localEulerAngles.Y, 0f);
     }

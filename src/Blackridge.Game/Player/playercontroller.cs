@@ -2,6 +2,7 @@ using Blackridge.Engine.Animation;
 using Blackridge.Engine.Audio;
 using Blackridge.Engine.Input;
 using Blackridge.Engine.UI;
+using Blackridge.Game.Session;
 using Blackridge.Game.Weapons;
 using Color = Blackridge.Engine.Rendering.Color;
 
@@ -74,6 +75,8 @@ public sealed class playercontroller : Behaviour
     public float airTime;
     public float falltreshold = 2f;
     public bool prevGrounded;
+    private bool fallen;
+
     public Prefab? Deadplayer;
     public Transform? weaponroot;
     public Transform? head;
@@ -123,9 +126,13 @@ public sealed class playercontroller : Behaviour
         if (climbladder && !body.isGrounded && canclimb) Climb(v, dt);
         else Walk(h, v, body, now, dt);
 
-        if (hitpoints <= 0f)
+        if (hitpoints <= 0f && !fallen)
         {
+            fallen = true;
             if (Deadplayer is not null) EngineObject.Instantiate(Deadplayer, transform.position, transform.rotation);
+            // A fallen player has lost the mission: the level shows its failure panel as it does for the timer,
+            // rather than leaving the player to watch the clock run out.
+            if (EngineObject.Exists(LevelManager.Instance)) LevelManager.Instance!.loose();
             Destroy(gameObject);
         }
 

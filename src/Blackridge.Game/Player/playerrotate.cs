@@ -15,7 +15,7 @@ public sealed class playerrotate : Behaviour
     protected override void Update()
     {
         sensitivityX = Input.GetButton("Aim") ? aimSens : normalSens;
-        rotationX = Input.GetAxis("Mouse X") * sensitivityX * smooth * (Time.deltaTime * speed);
+        rotationX = Input.GetAxis("Mouse X") * sensitivityX * smooth * (ArcadeLook.FrameTime * speed);
         transform.localEulerAngles = new Vector3(0f, transform.localEulerAngles.Y + rotationX, 0f);
     }
 }

@@ -29,6 +29,8 @@ public sealed class Thumper : WeaponFrame
     // The shells stay in the barrels until the gun is broken open.
     protected override bool ejectsOnShot => false;
 
+    protected override bool keepsCases => true;
+
     // The left barrel goes first, so the last round leaves by the right one.
     public override IEnumerator flashthemuzzle() => MuzzleFlash.Flash(currentammo == 1 ? muzzleRight! : muzzleLeft!);
 
@@ -48,13 +50,6 @@ public sealed class Thumper : WeaponFrame
             PlayOn(myAudioSource!, reload2Sound);
             PlayClip(reload2Anim);
         }
-    }
-
-    /// <summary>The spent shells fall out of the opened breech.</summary>
-    public override IEnumerator ejectshell(float waitTime)
-    {
-        yield return new WaitForSeconds(waitTime);
-        Casings.Drop(shell!, shellPos!, clipSize - currentammo);
     }
 
     public override IEnumerator setreload(float waitTime)

@@ -453,8 +453,15 @@ public abstract class WeaponFrame : Behaviour
     public virtual IEnumerator ejectshell(float waitTime)
     {
         yield return new WaitForSeconds(waitTime);
-        Casings.Eject(shell!, shellPos!, shellForce, shellTorque);
+        if (keepsCases) Casings.Drop(shell!, shellPos!, clipSize - currentammo);
+        else Casings.Eject(shell!, shellPos!, shellForce, shellTorque);
     }
+
+    /// <summary>
+    /// Guns that hold their spent cases (break-open barrels, a cylinder) drop them all at once,
+    /// unpushed, when opened for the reload: one for every round missing from the magazine.
+    /// </summary>
+    protected virtual bool keepsCases => false;
 
     /// <summary>Pulls the weapon away while the grenade arm throws, for the length of its throw clip.</summary>
     public IEnumerator setThrowGrenade()

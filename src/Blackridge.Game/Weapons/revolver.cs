@@ -1,7 +1,6 @@
 using System.Collections;
 using Blackridge.Engine.Animation;
 using Blackridge.Engine.Audio;
-using Blackridge.Game.Kits.Combat;
 
 namespace Blackridge.Game.Weapons;
 
@@ -45,6 +44,8 @@ public sealed class revolver : WeaponFrame
 
     // The cases stay in the cylinder until the reload drops them.
     protected override bool ejectsOnShot => false;
+
+    protected override bool keepsCases => true;
 
     protected override void Update()
     {
@@ -117,12 +118,5 @@ public sealed class revolver : WeaponFrame
         PlayClip(reloadlastAnim);
         yield return new WaitForSeconds(reloadlastAnim!.length);
         EndReload();
-    }
-
-    /// <summary>The spent cases fall out of the open cylinder.</summary>
-    public override IEnumerator ejectshell(float waitTime)
-    {
-        yield return new WaitForSeconds(waitTime);
-        Casings.Drop(shell!, shellPos!, clipSize - currentammo);
     }
 }

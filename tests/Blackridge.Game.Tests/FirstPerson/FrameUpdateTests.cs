@@ -111,6 +111,31 @@ public sealed class FrameUpdateTests
 
         Assert.Equal(pickedUp, !kit);
         Assert.Equal(pickedUp ? 75f : 50f, player.hitPoints);
+        // Looking away at the sky takes the use prompt away again.
+        player.MouseLookComponent!.rotationY = 60f;
+        run.Host.Step(2);
+        Assert.False(HudMenuListener.Instance.btnUse.activeSelf);
+    }
+
+    [Fact]
+    public void WalkingIntoACheckpointRecordsItAndAWaveTriggerIsUsedUp()
+    {
+        using var run = new PlayerRun();
+        var at = run.Player.transform.position;
+        GameObject Zone(string tag)
+        {
+            var go = new GameObject(tag) { tag = tag };
+            go.transform.position = at + new Vector3(0f, 1f, 0f);
+            var box = go.AddComponent<BoxCollider>();
+            box.isTrigger = true;
+            box.size = new Vector3(3f, 3f, 3f);
+            return go;
+        }
+        var checkpoint = Zone("Checkpoint");
+        var wave = Zone("wavetrigger");
+        run.Host.Step(4);
+        Assert.Same(checkpoint.transform, Constants.lastObjectivePosition);
+        Assert.False(wave);
     }
 
     [Fact]

@@ -43,6 +43,7 @@ public sealed class VitalsTests
     {
         using var run = new PlayerRun();
         var p = run.Player;
+        p.hitPoints = 100f;
         p.invulnerable = true;
         run.Host.StepSeconds(0.5f);
         var attacker = new GameObject("Attacker").transform;
@@ -79,6 +80,7 @@ public sealed class VitalsTests
     {
         using var run = new PlayerRun();
         var p = run.Player;
+        p.hitPoints = 100f;
         run.Tap(KeyCode.Alpha1);
         run.Host.StepSeconds(0.6f);
         var knife = p.WeaponBehaviorComponent!;
@@ -108,6 +110,7 @@ public sealed class VitalsTests
     {
         using var run = new PlayerRun();
         var p = run.Player;
+        p.hitPoints = 100f;
         p.ApplyDamage(100f - health, null, false);
         var expected = colour switch { "red" => Color.red, "yellow" => Color.yellow, _ => p.HealthText!.textColor };
         Assert.Equal(expected, p.healthUiText!.color);
@@ -167,6 +170,7 @@ public sealed class VitalsTests
     {
         using var run = new PlayerRun(frameTime: 0.1f);
         var p = run.Player;
+        p.hitPoints = 100f;
         p.regenerateHealth = false;
         p.usePlayerHunger = true;
         p.UpdateHunger(98f);

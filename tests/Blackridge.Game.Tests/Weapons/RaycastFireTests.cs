@@ -104,6 +104,7 @@ public sealed class RaycastFireTests
     [InlineData("water", "impact water", true)]
     [InlineData("nodecal", "impact nodecal", true)]
     [InlineData("flesh", "impact blood", false)]
+    [InlineData("Flesh", "impact blood", false)]
     [InlineData("Player", null, false)]
     public void TheSurfaceTagPicksTheImpactAndWhetherItSticks(string tag, string? impact, bool attached)
     {
@@ -131,8 +132,9 @@ public sealed class RaycastFireTests
         Assert.Equal(new Vector3(0f, 1.5f, 4.5f), mark.transform.position);
         // Flesh hears where it was hit, after the damage.
         var heard = target.heard.Select(h => h.Message).ToArray();
-        Assert.Equal(tag == "flesh" ? ["Damage", "hitvector"] : ["Damage"], heard);
-        if (tag == "flesh") Assert.Equal(new Vector3(0f, 1.5f, 4.5f), target.heard[1].Point);
+        var flesh = impact == "impact blood";
+        Assert.Equal(flesh ? ["Damage", "hitvector"] : ["Damage"], heard);
+        if (flesh) Assert.Equal(new Vector3(0f, 1.5f, 4.5f), target.heard[1].Point);
     }
 
     [Theory]

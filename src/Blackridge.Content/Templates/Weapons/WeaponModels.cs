@@ -211,7 +211,8 @@ public static class WeaponModels
         g.Box("LimbUp", g.Looks.Polymer, new Vector3(0f, 0.12f, -0.02f), new Vector3(0.012f, 0.16f, 0.015f), new Vector3(-15f, 0f, 0f), bow);
         g.Box("LimbDown", g.Looks.Polymer, new Vector3(0f, -0.12f, -0.02f), new Vector3(0.012f, 0.16f, 0.015f), new Vector3(15f, 0f, 0f), bow);
         g.Box("String", g.Extra.Cloth, new Vector3(0f, 0f, -0.06f), new Vector3(0.003f, 0.38f, 0.003f), default, bow);
-        Hand(g, new Vector3(0f, 0f, 0.3f));
+        // The bow arm is held out straight, so only the fist round the grip is in view.
+        g.Box("Hand", g.Looks.Skin, new Vector3(0f, -0.01f, 0.3f), new Vector3(0.035f, 0.045f, 0.045f));
         var arrow = g.Point("Arrow", new Vector3(0.015f, 0f, 0.2f));
         g.Tube("Shaft", g.Looks.Walnut, Vector3.Zero, 0.004f, 0.4f, arrow);
         g.Box("Head", g.Looks.Steel, new Vector3(0f, 0f, 0.21f), new Vector3(0.014f, 0.003f, 0.03f), default, arrow);

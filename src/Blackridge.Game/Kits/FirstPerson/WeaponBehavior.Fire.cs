@@ -59,11 +59,10 @@ public sealed partial class WeaponBehavior
     private bool Ray(Vector3 direction, float amount, float length)
     {
         if (!Physics.Raycast(origin, direction, out var hit, length, rayMask)) return false;
-        var struck = hit.collider.gameObject;
         var part = hit.collider.GetComponent<LocationDamage>();
         var dealt = part is not null ? part.Scale(amount) : amount;
-        struck.SendMessageUpwards("Damage", dealt);
-        hit.rigidbody?.AddForceAtPosition(direction * force, hit.point, ForceMode.Impulse);
+        Combat.HitScan.Damage(hit, dealt);
+        Combat.HitScan.Push(hit, direction * force);
         player!.WeaponEffectsComponent?.ImpactAt(hit, part is not null);
         return part is not null;
     }
