@@ -53,8 +53,7 @@ public sealed class FrontEndWindowTests
             }, Patience);
             Assert.False(screen.Printed(Menu), "the menu opened before the terms were accepted\n" + screen.Log);
 
-            screen.Click(640, 518);
-            screen.WaitFor(Menu, Patience);
+            screen.ClickUntil(640, 518, () => screen.Printed(Menu), "the menu");
             screen.ShotUntil(Shot("menu"), menu =>
             {
                 Assert.True(Near(menu[290, 336], Orange), $"PLAY should show: {menu[290, 336]}");
@@ -62,24 +61,21 @@ public sealed class FrontEndWindowTests
                 Assert.True(Count(menu, 400, 194, 480, 238, p => p.r > 200 && p.g > 170 && p.b < 140) > 40, "no coins label");
             }, Patience);
 
-            screen.Click(290, 336);
-            screen.WaitFor(Modes, Patience);
+            screen.ClickUntil(290, 336, () => screen.Printed(Modes), "the mode screen");
             // Clicked once the buttons are drawn where the hand goes: the first two SELECTs.
             screen.ShotUntil(Shot("modes"), modes =>
             {
                 Assert.True(Near(modes[100, 565], Orange), $"the first mode's SELECT should show: {modes[100, 565]}");
                 Assert.True(Near(modes[400, 565], Orange), $"the second mode's SELECT should show: {modes[400, 565]}");
             }, Patience);
-            screen.Click(190, 550);
-            screen.WaitFor(Levels, Patience);
+            screen.ClickUntil(190, 550, () => screen.Printed(Levels), "the level screen");
             // Level one open, level two locked beside it.
             screen.ShotUntil(Shot("levels"), levels =>
             {
                 Assert.True(Near(levels[230, 360], Orange), $"level one should show open: {levels[230, 360]}");
                 Assert.False(Near(levels[410, 360], Orange), $"level two should show locked: {levels[410, 360]}");
             }, Patience);
-            screen.Click(292, 390);
-            screen.WaitFor(Mission, Patience);
+            screen.ClickUntil(292, 390, () => screen.Printed(Mission), "the mission");
             screen.ShotUntil(Shot("briefing"), briefing =>
                 Assert.True(Near(briefing[640, 512], Orange, 60), $"the briefing's START should show: {briefing[640, 512]}"), Patience);
             // Ended as the desktop ends a program; the store keeps what was set.
