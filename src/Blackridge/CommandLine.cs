@@ -109,6 +109,8 @@ public static class CommandLine
         {
             GameSetup.Apply(options.Seed.Value, options.DataDir, unwritable);
             DesktopHost.SceneBenchStart = StartFight;
+            // The launch screen and menus give the compiler time to get through the game's code.
+            CodeWarmUp.Start([typeof(Game.Session.LevelManager).Assembly, typeof(Content.BuildList).Assembly, typeof(EngineLoop).Assembly]);
             return window.Run(options, buildList);
         }
         finally

@@ -117,6 +117,21 @@ public static class FirstPersonRig
         root.AddComponent<SprintKey>().input = input;
         root.AddComponent<CursorCapture>().player = player;
 
+        // Over the fallen player, a camera rises and turns to the one who fired the killing shot.
+        var deathObject = new GameObject("Death Camera");
+        var deathCam = deathObject.AddComponent<Camera>();
+        deathCam.depth = 4f;
+        deathCam.fieldOfView = FieldOfView;
+        deathCam.farClipPlane = 400f;
+        deathCam.backgroundColor = sky;
+        deathCam.cullingMask = ~(1 << FirstPersonLayers.ViewModel);
+        var glide = deathObject.AddComponent<TDM_DeathCamEnabler>();
+        glide.targetOffset = new Vector3(0f, 4f, -3f);
+        deathObject.SetActive(false);
+        var deathSwitch = root.AddComponent<DeathCameraSwitch>();
+        deathSwitch.player = player;
+        deathSwitch.deathCamera = glide;
+
         Vitals(player, hud, levelHud, sounds, lose);
         player.WeaponPivotComponent = swayPivot;
         MenuButtons(hud, player);
@@ -160,6 +175,7 @@ public static class FirstPersonRig
         player.maxRegenHealth = 150f;
         player.healthRegenDelay = 5f;
         player.healthRegenRate = 10f;
+        player.showHpUnderZero = false;
         hud.HealthText.GetComponent<HealthText>()!.player = player;
         hud.HealthShadow.GetComponent<HealthText>()!.player = player;
     }

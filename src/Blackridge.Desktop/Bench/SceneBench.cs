@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Blackridge.Engine.Hosting;
 using Blackridge.Engine.Rendering;
 using Blackridge.Engine.Scenes;
 using Raylib_cs;
@@ -41,6 +42,12 @@ internal static class SceneBench
         var choice = window.renderScaleChoice;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render bench: scene {scene} at {w}x{h}, {seconds:0.#} s each for the scene and the bare loop, render scale {RenderScaleSetting.Describe(choice)}"));
 
+        // A player reaches a gameplay scene through the launch screen and menus, by which time the
+        // code warm-up has run; the load is timed as that player meets it.
+        var warm = Stopwatch.StartNew();
+        var warmed = CodeWarmUp.Wait(TimeSpan.FromSeconds(30));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"code warm-up: {(warmed ? "finished" : "still running")} {warm.Elapsed.TotalMilliseconds:0} ms after the window was ready, {CodeWarmUp.Prepared} methods"));
         var (firstBuild, firstLoad) = Load(window, scenes, scene);
         var (repeatBuild, repeatLoad) = Load(window, scenes, scene);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

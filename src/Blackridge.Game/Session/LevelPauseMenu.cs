@@ -2,9 +2,31 @@ using Blackridge.Game.Player;
 
 namespace Blackridge.Game.Session;
 
-/// <summary>The pause menu's buttons: carry on (the time scale the pause saved comes back), restart the mission, or leave for the main menu.</summary>
+/// <summary>
+/// The pause menu's buttons: carry on (the time scale the pause saved comes back), restart the
+/// mission, leave for the main menu, or switch auto-fire (the HUD's buttons cannot be reached
+/// with the pointer captured).
+/// </summary>
 public sealed class LevelPauseMenu : Behaviour
 {
+    public Engine.UI.Text? autoFireLabel;
+
+    protected override void Start() => ShowAutoFire();
+
+    public void ToggleAutoFire()
+    {
+        var hud = HudMenuListener.Instance;
+        if (!Exists(hud)) return;
+        if (Constants.autoShoot) hud!.AutoOnFunc();
+        else hud!.AutoOffFunc();
+        ShowAutoFire();
+    }
+
+    private void ShowAutoFire()
+    {
+        if (autoFireLabel is not null) autoFireLabel.text = Constants.autoShoot ? "AUTO-FIRE: ON" : "AUTO-FIRE: OFF";
+    }
+
     public void Resume()
     {
         var player = FindObjectOfType<FPSPlayer>();

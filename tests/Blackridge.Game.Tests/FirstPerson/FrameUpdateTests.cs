@@ -72,7 +72,12 @@ public sealed class FrameUpdateTests
         var menu = EngineObject.FindObjectOfType<LevelPauseMenu>();
         Assert.NotNull(menu);
         Assert.Equal(CursorLockMode.None, Cursor.lockState);
-        menu!.Resume();
+        // Auto-fire can be switched there, where the pointer is free.
+        Assert.True(Constants.autoShoot);
+        menu!.ToggleAutoFire();
+        Assert.False(Constants.autoShoot);
+        Assert.Equal("AUTO-FIRE: OFF", menu.autoFireLabel!.text);
+        menu.Resume();
         run.Host.Step(2);
         Assert.False(run.Player.paused);
         Assert.Equal(0.35f, Time.timeScale, 2);

@@ -95,6 +95,12 @@ public sealed class PlayerScenarioTests
         run.Host.RunUntil(() => player.hitPoints < 1f, 60 * 60, "the player shot down");
         var diedAt = Time.time;
         Assert.False(manager.Game_Elements.LevelFailed.activeSelf);
+        // The death camera takes over and turns to the soldier who fired the killing shot.
+        run.Host.Step(2);
+        var deathCamera = EngineObject.FindObjectOfType<TDM_DeathCamEnabler>();
+        Assert.NotNull(deathCamera);
+        Assert.Same(enemy.transform, deathCamera!.target);
+        Assert.False(HudMenuListener.Instance!.HUD_Main.activeSelf);
         run.Host.RunUntil(() => manager.Game_Elements.LevelFailed.activeSelf, 10 * 60, "the failure panel");
 
         // The report waits 2 s, then the level manager's own 2 s before the panel.

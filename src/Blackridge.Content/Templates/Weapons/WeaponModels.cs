@@ -268,7 +268,8 @@ public static class WeaponModels
         g.Drum("Handle", g.Looks.Polymer, new Vector3(0f, 0.05f, 0f), 0.014f, 0.16f, bat);
         g.Drum("Barrel", g.Looks.Walnut, new Vector3(0f, 0.34f, 0f), 0.03f, 0.46f, bat);
         g.Ball("End", g.Looks.Walnut, new Vector3(0f, 0.57f, 0f), new Vector3(0.06f, 0.03f, 0.06f), bat);
-        Hand(g, new Vector3(0f, -0.01f, 0f));
+        // Only the fist round the handle: a sleeve would swing into the view with the bat.
+        g.Box("Hand", g.Looks.Skin, new Vector3(0f, -0.01f, 0f), new Vector3(0.05f, 0.06f, 0.06f));
     }
 
     public static void Knife(GunModel g)

@@ -26,14 +26,17 @@ public static class TouchControls
 
     public static float GetAxisRaw(string name) => EngineInput.GetAxisRaw(name) + ScreenAxis(name);
 
-    /// <summary>An on-screen button going down or up; pressed and released count on the frame this is called.</summary>
+    /// <summary>
+    /// An on-screen button going down or up. Pressed and released count on the next frame, so every
+    /// reader sees them once whatever the order of this frame's updates.
+    /// </summary>
     public static void SetScreenButton(string name, bool held)
     {
         var s = Control(name);
         if (held == s.held) return;
         s.held = held;
-        if (held) s.downFrame = Time.frameCount;
-        else s.upFrame = Time.frameCount;
+        if (held) s.downFrame = Time.frameCount + 1;
+        else s.upFrame = Time.frameCount + 1;
     }
 
     /// <summary>An on-screen stick's value for a name, kept until changed.</summary>
