@@ -17,6 +17,9 @@ public sealed class FrontEndWindowTests
     private const string Levels = "Ads: interstitial at placement 4";
     private const string Mission = "Analytics: Mission_Started1";
 
+    // How long a screen may take to appear on a busy machine before the test gives up.
+    private const double Patience = 30;
+
     private static bool Near((int r, int g, int b) a, (int r, int g, int b) b, int tolerance = 40) =>
         Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) <= tolerance;
 
@@ -41,42 +44,48 @@ public sealed class FrontEndWindowTests
             string[] args = ["--data-dir", Path.Combine(dir.FullName, "data"), "--width", "1280", "--height", "720", "--seed", "4"];
 
             screen.Start(args);
-            screen.WaitFor(Launch, 30);
-            Thread.Sleep(2000);
-            var terms = screen.Shot(Shot("privacy"));
-            Assert.True(Near(terms[640, 518], Orange), $"ACCEPT should show on the privacy panel: {terms[640, 518]}");
-            // The terms are there to read: light text fills the card.
-            Assert.True(Count(terms, 260, 200, 1020, 460, p => p.r > 180 && p.g > 180) > 3000, "no terms text");
+            screen.WaitFor(Launch, 60);
+            screen.ShotUntil(Shot("privacy"), terms =>
+            {
+                Assert.True(Near(terms[640, 518], Orange), $"ACCEPT should show on the privacy panel: {terms[640, 518]}");
+                // The terms are there to read: light text fills the card.
+                Assert.True(Count(terms, 260, 200, 1020, 460, p => p.r > 180 && p.g > 180) > 3000, "no terms text");
+            }, Patience);
             Assert.False(screen.Printed(Menu), "the menu opened before the terms were accepted\n" + screen.Log);
 
-            screen.Click(640, 518);
-            screen.WaitFor(Menu, 10);
-            Thread.Sleep(800);
-            var menu = screen.Shot(Shot("menu"));
-            Assert.True(Near(menu[290, 336], Orange), $"PLAY should show: {menu[290, 336]}");
-            Assert.True(Count(menu, 100, 194, 290, 238, p => p.r > 200 && p.g > 200 && p.b > 200) > 150, "no level label");
-            Assert.True(Count(menu, 400, 194, 480, 238, p => p.r > 200 && p.g > 170 && p.b < 140) > 40, "no coins label");
+            screen.ClickUntil(640, 518, () => screen.Printed(Menu), "the menu");
+            screen.ShotUntil(Shot("menu"), menu =>
+            {
+                Assert.True(Near(menu[290, 336], Orange), $"PLAY should show: {menu[290, 336]}");
+                Assert.True(Count(menu, 100, 194, 290, 238, p => p.r > 200 && p.g > 200 && p.b > 200) > 150, "no level label");
+                Assert.True(Count(menu, 400, 194, 480, 238, p => p.r > 200 && p.g > 170 && p.b < 140) > 40, "no coins label");
+            }, Patience);
 
-            screen.Click(290, 336);
-            screen.WaitFor(Modes, 10);
-            Thread.Sleep(800);
-            screen.Click(190, 550);
-            screen.WaitFor(Levels, 10);
-            Thread.Sleep(800);
-            screen.Click(292, 390);
-            screen.WaitFor(Mission, 15);
-            Thread.Sleep(1500);
-            var briefing = screen.Shot(Shot("briefing"));
-            Assert.True(Near(briefing[640, 512], Orange, 60), $"the briefing's START should show: {briefing[640, 512]}");
+            screen.ClickUntil(290, 336, () => screen.Printed(Modes), "the mode screen");
+            // Clicked once the buttons are drawn where the hand goes: the first two SELECTs.
+            screen.ShotUntil(Shot("modes"), modes =>
+            {
+                Assert.True(Near(modes[100, 565], Orange), $"the first mode's SELECT should show: {modes[100, 565]}");
+                Assert.True(Near(modes[400, 565], Orange), $"the second mode's SELECT should show: {modes[400, 565]}");
+            }, Patience);
+            screen.ClickUntil(190, 550, () => screen.Printed(Levels), "the level screen");
+            // Level one open, level two locked beside it.
+            screen.ShotUntil(Shot("levels"), levels =>
+            {
+                Assert.True(Near(levels[230, 360], Orange), $"level one should show open: {levels[230, 360]}");
+                Assert.False(Near(levels[410, 360], Orange), $"level two should show locked: {levels[410, 360]}");
+            }, Patience);
+            screen.ClickUntil(292, 390, () => screen.Printed(Mission), "the mission");
+            screen.ShotUntil(Shot("briefing"), briefing =>
+                Assert.True(Near(briefing[640, 512], Orange, 60), $"the briefing's START should show: {briefing[640, 512]}"), Patience);
             // Ended as the desktop ends a program; the store keeps what was set.
             Assert.Equal(0, screen.Stop());
 
             screen.Start(args);
-            screen.WaitFor(Launch, 30);
-            Thread.Sleep(300);
-            var second = screen.Shot(Shot("second"));
+            // Nothing is clicked: the menu opens by itself, and no ACCEPT is drawn over it.
+            screen.WaitFor(Menu, 60);
+            var second = screen.ShotUntil(Shot("second"), menu => Assert.True(Near(menu[290, 336], Orange), $"PLAY should show: {menu[290, 336]}"), Patience);
             Assert.False(Near(second[640, 518], Orange), "the terms showed again on the second start");
-            screen.WaitFor(Menu, 5);
             Assert.Equal(0, screen.Stop());
         }
         finally

@@ -22,10 +22,14 @@ internal static class GameProcess
     public static Result RunWindowed(TimeSpan timeout, Action<ProcessStartInfo>? adjust, params string[] args)
     {
         var direct = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !HasCommand("xvfb-run");
-        return direct
-            ? Run("dotnet", [Dll, .. args], timeout, adjust)
+        if (direct) return Run("dotnet", [Dll, .. args], timeout, adjust);
+        for (var attempt = 1; ; attempt++)
+        {
             // Start the free-number search somewhere random: parallel runs from 99 up can collide.
-            : Run("xvfb-run", ["-a", "-n", System.Random.Shared.Next(100, 60000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1920x1080x24", "dotnet", Dll, .. args], timeout, adjust);
+            var run = Run("xvfb-run", ["-a", "-n", System.Random.Shared.Next(100, 60000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1920x1080x24", "dotnet", Dll, .. args], timeout, adjust);
+            // Two runs that found the same number free at once: the loser's server does not start.
+            if (attempt == 3 || !run.stderr.Contains("Xvfb failed to start", StringComparison.Ordinal)) return run;
+        }
     }
 
     public static Result Run(string file, IEnumerable<string> args, TimeSpan timeout, Action<ProcessStartInfo>? adjust = null)

@@ -32,21 +32,6 @@ public sealed class SettingsWindowTests
         }
     }
 
-    private static void ClickUntil(VirtualScreen screen, int x, int y, Func<bool> done, string what)
-    {
-        for (var attempt = 0; attempt < 2; attempt++)
-        {
-            screen.Click(x, y);
-            var end = DateTime.UtcNow.AddSeconds(6);
-            while (DateTime.UtcNow < end)
-            {
-                if (done()) return;
-                Thread.Sleep(250);
-            }
-        }
-        throw new TimeoutException($"{what} did not follow two clicks\n{screen.Log}");
-    }
-
     [DrivenWindowFact]
     public void Switches_set_on_the_settings_panel_outlive_a_restart()
     {
@@ -68,8 +53,8 @@ public sealed class SettingsWindowTests
             // the click in the window system's polling, so each switch gets one more try if nothing changed.
             Thread.Sleep(1000);
             var prefs = Path.Combine(data, "prefs.json");
-            ClickUntil(screen, 1030, 386, () => ShowsFrameRate(screen.Shot(Shot("switched"))), "the frame-rate readout");
-            ClickUntil(screen, 520, 438, () => File.Exists(prefs) && Regex.IsMatch(File.ReadAllText(prefs), "\"invertLook\"[^}]*1"), "the inverted look in the store");
+            screen.ClickUntil(1030, 386, () => ShowsFrameRate(screen.Shot(Shot("switched"))), "the frame-rate readout");
+            screen.ClickUntil(520, 438, () => File.Exists(prefs) && Regex.IsMatch(File.ReadAllText(prefs), "\"invertLook\"[^}]*1"), "the inverted look in the store");
             Assert.Equal(0, screen.Stop());
 
             var stored = File.ReadAllText(Path.Combine(data, "prefs.json"));

@@ -111,7 +111,9 @@ public sealed class StoreSoakTests
         {
             using var run = new SoakRun(dir.FullName);
             run.WaitStarted();
-            Thread.Sleep(300);
+            // A few saves first, however slowly a busy machine runs it.
+            var until = DateTime.UtcNow.AddSeconds(30);
+            while (StoredCount(dir.FullName) <= 2 && DateTime.UtcNow < until) Thread.Sleep(50);
             Signal(run.Pid, signal);
             Assert.Equal(0, run.WaitExit());
             var lines = run.Lines;

@@ -111,6 +111,27 @@ internal sealed class VirtualScreen : IDisposable
         if (r.exitCode != 0) throw new InvalidOperationException("xdotool failed: " + r.stdout);
     }
 
+    /// <summary>
+    /// Clicks, and clicks once more if nothing followed: a frame that stalls longer than the click
+    /// (a loaded machine, a screen's first drawing) loses it in the window system's polling.
+    /// What follows may take a while (a scene loading): after the second click it is given up to <paramref name="seconds"/>.
+    /// </summary>
+    public void ClickUntil(int x, int y, Func<bool> done, string what, double seconds = 30)
+    {
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            Click(x, y);
+            var end = DateTime.UtcNow.AddSeconds(attempt == 0 ? 6 : seconds);
+            while (DateTime.UtcNow < end)
+            {
+                if (done()) return;
+                if (game is { HasExited: true }) throw new InvalidOperationException($"the game ended while waiting for {what}\n{Log}");
+                Thread.Sleep(250);
+            }
+        }
+        throw new TimeoutException($"{what} did not follow two clicks\n{Log}");
+    }
+
     /// <summary>A picture of the window as it is now.</summary>
     public PngImage Shot(string path)
     {
@@ -121,6 +142,30 @@ internal sealed class VirtualScreen : IDisposable
             "PNG24:" + path);
         if (r.exitCode != 0) throw new InvalidOperationException("import failed: " + r.stdout);
         return PngImage.Load(path);
+    }
+
+    /// <summary>
+    /// Takes pictures of the window until one passes <paramref name="check"/>: a screen may fade or
+    /// slide in for longer on a busy machine. Fails with the last check's message when time runs out.
+    /// </summary>
+    public PngImage ShotUntil(string path, Action<PngImage> check, double seconds)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            var shot = Shot(path);
+            try
+            {
+                check(shot);
+                return shot;
+            }
+            catch (Xunit.Sdk.XunitException e)
+            {
+                if (DateTime.UtcNow >= end || game is { HasExited: true })
+                    throw new TimeoutException($"not on screen within {seconds} s: {e.Message}\n{Log}", e);
+            }
+            Thread.Sleep(200);
+        }
     }
 
     /// <summary>Ends the game as a desktop ends a program (SIGTERM) and waits for it to close.</summary>

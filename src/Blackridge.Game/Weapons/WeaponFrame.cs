@@ -477,7 +477,12 @@ public abstract class WeaponFrame : Behaviour
     }
 
     // A sequence cut short by putting the weapon away must not leave it busy.
-    protected override void OnDisable() => busy = false;
+    protected override void OnDisable()
+    {
+        busy = false;
+        // Put away or hidden as a reload began: its coroutine ends here, and the selector would stay locked.
+        if (isreloading && inventory is not null && playercontrol is not null) EndReload();
+    }
 
     public virtual void doRetract() => PlayClip(hideAnim);
 

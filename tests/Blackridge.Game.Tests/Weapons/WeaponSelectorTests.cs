@@ -45,6 +45,21 @@ public sealed class WeaponSelectorTests
     }
 
     [Fact]
+    public void AWeaponPutAwayAsItsReloadBeginsDoesNotLockTheSelector()
+    {
+        using var arena = FamilyArena.Open(["Molotov", "Knife"]);
+        arena.Ready<molotov>();
+        arena.Host.StepSeconds(2.1f - Time.time);
+        arena.Hold("Fire1");
+        arena.Host.RunUntil(() => EngineObject.FindObjectOfType<molotovcocktail>() is not null, 120, "bottle out");
+        arena.Hold("Fire1", false);
+        // Switched as the throw follows through: the next bottle's reload begins during the put-away.
+        arena.Hold("CycleWeapons");
+        arena.Host.RunUntil(() => arena.Selector.currentWeapon == 1, 5, "switch during the throw");
+        arena.Host.RunUntil(() => arena.Selector.currentWeapon == 0, 300, "switch back");
+    }
+
+    [Fact]
     public void NoSwitchWhileAWeaponReloads()
     {
         using var arena = RigArena.Open();
