@@ -174,6 +174,14 @@ public sealed class PlayerHud
         return (shadow, text);
     }
 
+    /// <summary>A notch on the health bar where the player's full health fills it to (the bar's whole length is 501).</summary>
+    public void MarkFullHealth(float fraction)
+    {
+        var track = HealthBar.transform.parent!;
+        var notch = Ui.Widget("Full Health", track, new Vector2(Mathf.Clamp01(fraction), 0f), new Vector2(Mathf.Clamp01(fraction), 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(3f, 6f));
+        Ui.Paint(notch, new Color(1f, 1f, 1f, 0.85f));
+    }
+
     private void Ammo(Transform main)
     {
         var panel = Ui.At("Weapon", main, BottomRight, Ui.V(-24f, 24f), Ui.V(300f, 84f));

@@ -176,6 +176,7 @@ public static class FirstPersonRig
         player.healthRegenDelay = 5f;
         player.healthRegenRate = 10f;
         player.showHpUnderZero = false;
+        hud.MarkFullHealth(player.maxRegenHealth / 501f);
         hud.HealthText.GetComponent<HealthText>()!.player = player;
         hud.HealthShadow.GetComponent<HealthText>()!.player = player;
     }
