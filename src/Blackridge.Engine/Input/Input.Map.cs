@@ -64,6 +64,12 @@ public static partial class Input
     /// <summary>The name's value with no easing: −1, 0 or 1 for buttons.</summary>
     public static float GetAxisRaw(string name) => Lookup(name)?.raw ?? 0f;
 
+    /// <summary>
+    /// The name's value from its pointer entries only (mouse, wheel, finger movement), leaving out
+    /// its buttons and sticks: for a reader that takes the sticks under names of their own.
+    /// </summary>
+    public static float GetPointerAxisRaw(string name) => Lookup(name)?.pointerRaw ?? 0f;
+
     /// <summary>Sets every eased value back to 0, as after a menu closes.</summary>
     public static void ResetInputAxes()
     {
@@ -113,12 +119,13 @@ public static partial class Input
         public bool inverted;
         public float value;
         public float raw;
+        public float pointerRaw;
 
         public void Update(InputState s, float dt)
         {
             wasHeld = held;
             held = false;
-            value = raw = 0f;
+            value = raw = pointerRaw = 0f;
             for (var i = 0; i < entries.Length; i++)
             {
                 var e = entries[i];
@@ -137,6 +144,7 @@ public static partial class Input
                 else
                 {
                     r = v = Analog(e, s);
+                    if (e.source != AxisSource.Gamepad && MathF.Abs(r) > MathF.Abs(pointerRaw)) pointerRaw = r;
                 }
                 if (MathF.Abs(v) > MathF.Abs(value)) value = v;
                 if (MathF.Abs(r) > MathF.Abs(raw)) raw = r;
@@ -144,6 +152,7 @@ public static partial class Input
             if (!inverted) return;
             value = -value;
             raw = -raw;
+            pointerRaw = -pointerRaw;
         }
 
         private static bool AnyHeld(IReadOnlyList<BoundControl> controls, InputState s)

@@ -49,6 +49,24 @@ public sealed class InputControlTests
     }
 
     [Fact]
+    public void TheRightStickTurnsTheLookOnceAndTheMouseStillCounts()
+    {
+        using var run = new PlayerRun();
+        run.Device.SetGamepadAxis(2, 1f);
+        run.Host.Step(3);
+        var stickOnly = run.Input.lookX;
+        // The stick reaches this player as "Joystick Look" only, not a second time through "Mouse X".
+        Assert.Equal(run.Input.lookInput.X, stickOnly, 4);
+        Assert.True(stickOnly > 0f);
+
+        run.Device.SetGamepadAxis(2, 0f);
+        run.Device.MoveMouse(new Vector2(50f, 0f));
+        run.Host.Step();
+        Assert.Equal(Blackridge.Engine.Input.Input.GetAxisRaw("Mouse X"), run.Input.lookX, 4);
+        Assert.True(run.Input.lookX > 0f);
+    }
+
+    [Fact]
     public void AHeldPadDirectionPressesOnceAndTheOtherSideAtOnce()
     {
         using var run = new PlayerRun();

@@ -24,7 +24,13 @@ public static class TouchControls
     /// <summary>The name's value, eased by the input map, plus an on-screen stick's.</summary>
     public static float GetAxis(string name) => EngineInput.GetAxis(name) + ScreenAxis(name);
 
-    public static float GetAxisRaw(string name) => EngineInput.GetAxisRaw(name) + ScreenAxis(name);
+    /// <summary>
+    /// The name's value with no easing. "Mouse X" and "Mouse Y" are the look pad, so only pointer
+    /// movement counts for them here: the sticks that the arcade rig also reads under those names
+    /// reach this player as "Joystick Look", and would otherwise turn it twice.
+    /// </summary>
+    public static float GetAxisRaw(string name) =>
+        (name is "Mouse X" or "Mouse Y" ? EngineInput.GetPointerAxisRaw(name) : EngineInput.GetAxisRaw(name)) + ScreenAxis(name);
 
     /// <summary>
     /// An on-screen button going down or up. Pressed and released count on the next frame, so every
