@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackridge.Content.Scenes.Arsenal;
 
 namespace Blackridge.EndToEnd.Tests;
@@ -36,6 +37,12 @@ public sealed class ArsenalWindowTests
         return n;
     }
 
+    // How long a screen may take to appear on a busy machine before the test gives up.
+    private const double Patience = 30;
+
+    // The briefing's orange START.
+    private static bool IsStart((int r, int g, int b) p) => Math.Abs(p.r - 237) + Math.Abs(p.g - 140) + Math.Abs(p.b - 31) <= 60;
+
     private static int Bright(PngImage img, (int X, int Y, int W, int H) r)
     {
         var n = 0;
@@ -49,55 +56,59 @@ public sealed class ArsenalWindowTests
     public void Firing_lowers_the_ammunition_shown_and_cycling_changes_the_weapon_in_hand()
     {
         var dir = Directory.CreateTempSubdirectory("blackridge-arsenal-");
+        var screen = new VirtualScreen();
         try
         {
-            var script = Path.Combine(dir.FullName, "drive.sh");
-            File.WriteAllText(script, $$"""
-                set -u
-                dotnet "{{GameProcess.Dll}}" --scene {{ArsenalScene.BuildIndex}} --width 1280 --height 720 --seed 5 --data-dir "{{dir.FullName}}" > "{{dir.FullName}}/game.log" 2>&1 &
-                game=$!
-                wid=""
-                for i in $(seq 1 150); do wid=$(xdotool search --name Blackridge 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.2; done
-                [ -n "$wid" ] || { echo "no window"; kill $game; exit 2; }
-                # START on the briefing, held for a few frames so the click is not lost; clicked again in
-                # case the scene was still loading (once playing, a click is only a shot).
-                for t in 1 2 3; do
-                  sleep 2
-                  xdotool mousemove --window $wid 640 512 mousedown 1; sleep 0.15; xdotool mouseup 1
-                done
-                sleep 2.5
-                import -window $wid "{{dir.FullName}}/before.png"
-                xdotool mousedown 1; sleep 0.7; xdotool mouseup 1
-                sleep 0.4
-                import -window $wid "{{dir.FullName}}/fired.png"
-                xdotool keydown q; sleep 0.25; xdotool keyup q
-                sleep 1.6
-                import -window $wid "{{dir.FullName}}/cycled.png"
-                kill $game
-                wait $game 2>/dev/null
-                exit 0
-                """);
-            var run = GameProcess.Run("xvfb-run",
-                ["-a", "-n", System.Random.Shared.Next(100, 60000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24", "bash", script],
-                TimeSpan.FromSeconds(120));
-            var log = File.Exists(Path.Combine(dir.FullName, "game.log")) ? File.ReadAllText(Path.Combine(dir.FullName, "game.log")) : "";
-            Assert.True(run.exitCode == 0, $"exit {run.exitCode}\n{run.stdout}\n{run.stderr}\n{log}");
-            var before = PngImage.Load(Path.Combine(dir.FullName, "before.png"));
-            var fired = PngImage.Load(Path.Combine(dir.FullName, "fired.png"));
-            var cycled = PngImage.Load(Path.Combine(dir.FullName, "cycled.png"));
+            string Shot(string name) => Path.Combine(dir.FullName, name + ".png");
+            screen.Start("--scene", ArsenalScene.BuildIndex.ToString(CultureInfo.InvariantCulture), "--width", "1280", "--height", "720", "--seed", "5", "--data-dir", dir.FullName);
+            // START on the briefing once it is drawn, clicked again if the scene was still loading.
+            screen.ShotUntil(Shot("briefing"), b => Assert.True(IsStart(b[640, 512]), $"START should show on the briefing: {b[640, 512]}"), Patience);
+            screen.ClickUntil(640, 512, () => !IsStart(screen.Shot(Shot("playing"))[640, 512]), "the briefing closing");
+
+            // The counter read once it has held still for a second: the first readying adds the weapon's reserve.
+            var held = screen.ShotUntil(Shot("counter"), b => Assert.True(Bright(b, AmmoText) > 150, "no counter before firing"), Patience);
+            var heldSince = DateTime.UtcNow;
+            var before = screen.ShotUntil(Shot("before"), b =>
+            {
+                if (TextChanged(held, b, AmmoText) > 0) (held, heldSince) = (b, DateTime.UtcNow);
+                Assert.True(DateTime.UtcNow - heldSince > TimeSpan.FromSeconds(1), "the counter is still changing");
+            }, Patience);
+            // A burst; another if the first came while the weapon was still being drawn.
+            PngImage? shot = null;
+            for (var burst = 0; shot is null; burst++)
+            {
+                screen.Drive("mousedown", "1", "sleep", "0.7", "mouseup", "1");
+                try
+                {
+                    shot = screen.ShotUntil(Shot("firing"), f => Assert.True(TextChanged(before, f, MagazineFigures) > 30, "the magazine shown did not change after a burst"), burst < 2 ? 5 : Patience);
+                }
+                catch (TimeoutException) when (burst < 2)
+                {
+                }
+            }
+            // Read once the counter has stopped changing.
+            var fired = screen.ShotUntil(Shot("fired"), f =>
+            {
+                var changing = TextChanged(shot, f, MagazineFigures);
+                shot = f;
+                Assert.True(changing == 0, "the counter is still changing");
+            }, Patience);
 
             // The counter is drawn in white before and after, and its figures changed with the shots.
-            Assert.True(Bright(before, AmmoText) > 150, $"no counter before firing\n{log}");
             Assert.True(Bright(fired, AmmoText) > 150, "no counter after firing");
             // A burst changes the magazine's figures and leaves the reserve's as they were: rounds went, no reload.
             Assert.True(TextChanged(before, fired, MagazineFigures) > 30, "the magazine shown did not change after a burst");
             Assert.True(TextChanged(before, fired, ReserveFigures) < 12, "the reserve shown changed after a burst");
 
             if (ArsenalScene.Slots.Length > 1)
-                Assert.True(Changed(fired, cycled, WeaponView) > 2000, "cycling did not change the weapon shown");
+            {
+                screen.Drive("keydown", "q", "sleep", "0.25", "keyup", "q");
+                screen.ShotUntil(Shot("cycled"), c => Assert.True(Changed(fired, c, WeaponView) > 2000, "cycling did not change the weapon shown"), Patience);
+            }
         }
         finally
         {
+            screen.Dispose();
             dir.Delete(true);
         }
     }

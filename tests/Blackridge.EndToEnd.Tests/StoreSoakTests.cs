@@ -22,13 +22,15 @@ public sealed class StoreSoakTests
 
         public SoakRun(string folder)
         {
-            var psi = new ProcessStartInfo("dotnet")
+            // Started from a shell's background job, the tests (and so the run) inherit SIGINT ignored,
+            // and the run would never see the one sent to it: env gives it back its default first.
+            var psi = new ProcessStartInfo("env")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            foreach (var a in new[] { GameProcess.Dll, "--headless", "--frames", "2000000000", "--bench-store", "--data-dir", folder }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "--default-signal=INT", "dotnet", GameProcess.Dll, "--headless", "--frames", "2000000000", "--bench-store", "--data-dir", folder }) psi.ArgumentList.Add(a);
             process = new Process { StartInfo = psi };
             process.OutputDataReceived += (_, e) => Take(e.Data);
             process.ErrorDataReceived += (_, e) => Take(e.Data is null ? null : "stderr: " + e.Data);

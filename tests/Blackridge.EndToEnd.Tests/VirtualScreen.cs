@@ -132,6 +132,13 @@ internal sealed class VirtualScreen : IDisposable
         throw new TimeoutException($"{what} did not follow two clicks\n{Log}");
     }
 
+    /// <summary>Runs xdotool's commands on this screen (keys, buttons, moves, its own sleeps between them).</summary>
+    public void Drive(params string[] commands)
+    {
+        var r = Tool("xdotool", commands);
+        if (r.exitCode != 0) throw new InvalidOperationException("xdotool failed: " + r.stdout);
+    }
+
     /// <summary>A picture of the window as it is now.</summary>
     public PngImage Shot(string path)
     {

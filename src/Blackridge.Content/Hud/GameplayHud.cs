@@ -28,10 +28,9 @@ public sealed class GameplayHud
     public Button StartButton { get; private set; } = null!;
     public LevelLoadFade Fade { get; private set; } = null!;
 
-    public const string AutopilotHint = "The autopilot fights for you until the player rig arrives.";
 
     /// <summary>The screens; a scene whose player shows its own health passes <paramref name="vitals"/> false.</summary>
-    public static GameplayHud Build(LevelManager manager, int[] cashRewards, string hint = AutopilotHint, bool vitals = true)
+    public static GameplayHud Build(LevelManager manager, int[] cashRewards, string hint = "", bool vitals = true)
     {
         var hud = new GameplayHud();
         var panels = new Game_Dialogues();

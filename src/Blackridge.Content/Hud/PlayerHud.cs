@@ -209,9 +209,10 @@ public sealed class PlayerHud
         Fire = Ui.At("Fire Button", main, BottomRight, Vector2.Zero, Vector2.Zero);
         Fire1 = Ui.At("Fire Button 2", main, BottomRight, Vector2.Zero, Vector2.Zero);
 
-        const string help = "WASD move   SHIFT sprint   SPACE jump   C crouch   Z prone   Q/E lean   RMB aim   R reload   1-5 weapons   F use   B slow motion   ESC pause";
-        HelpShadow = Ui.Label(Ui.At("Help Shadow", main, Bottom, Ui.V(1.5f, 10.5f), Ui.V(1200f, 22f)), help, 15, new Color(0f, 0f, 0f, 0.7f)).gameObject;
-        Help = Ui.Label(Ui.At("Help", main, Bottom, Ui.V(0f, 12f), Ui.V(1200f, 22f)), help, 15, new Color(1f, 1f, 1f, 0.8f)).gameObject;
+        const string help = "WASD move   SHIFT sprint   SPACE jump   C crouch   Z prone   Q/E lean\nRMB aim   R reload   1-5 weapons   F use   B slow motion   ESC pause";
+        // Two lines in the gap between the health and weapon panels, so it runs over neither.
+        HelpShadow = Ui.Label(Ui.At("Help Shadow", main, Bottom, Ui.V(1.5f, 10.5f), Ui.V(580f, 44f)), help, 15, new Color(0f, 0f, 0f, 0.7f)).gameObject;
+        Help = Ui.Label(Ui.At("Help", main, Bottom, Ui.V(0f, 12f), Ui.V(580f, 44f)), help, 15, new Color(1f, 1f, 1f, 0.8f)).gameObject;
 
         SprintShown = Ui.At("Sprint", main, Bottom, Ui.V(0f, 120f), Ui.V(160f, 26f));
         Ui.Label(SprintShown, "SPRINT", 18, Ui.Edge, bold: true);

@@ -126,11 +126,11 @@ public static class MainMenuScene
         Ui.Paint(info, Ui.Card);
         browser.specs = CharacterLineup.Characters.Select((c, i) =>
         {
-            var spec = Ui.Fill("Spec " + (i + 1), info.transform);
-            Ui.Label(Ui.At("Name", spec.transform, MenuUi.Top, Ui.V(0f, -40f), Ui.V(400f, 50f)), c.Name, 40, Ui.Edge, bold: true);
-            Ui.Label(Ui.At("Role", spec.transform, MenuUi.Top, Ui.V(0f, -110f), Ui.V(380f, 70f)), c.Role, 22, Ui.Ink);
-            spec.SetActive(i == 0);
-            return spec;
+            var details = Ui.Fill("Details " + (i + 1), info.transform);
+            Ui.Label(Ui.At("Name", details.transform, MenuUi.Top, Ui.V(0f, -40f), Ui.V(400f, 50f)), c.Name, 40, Ui.Edge, bold: true);
+            Ui.Label(Ui.At("Role", details.transform, MenuUi.Top, Ui.V(0f, -110f), Ui.V(380f, 70f)), c.Role, 22, Ui.Ink);
+            details.SetActive(i == 0);
+            return details;
         }).ToArray();
         Ui.Label(Ui.At("Price Caption", info.transform, MenuUi.Centre, Ui.V(-90f, -4f), Ui.V(180f, 30f)), "PRICE", 20, Ui.Muted, TextAnchor.MiddleLeft, bold: true);
         browser.price = Ui.Label(Ui.At("Price", info.transform, MenuUi.Centre, Ui.V(70f, -4f), Ui.V(200f, 40f)), "Owned", 30, Ui.Ink, TextAnchor.MiddleRight, bold: true);

@@ -8,7 +8,7 @@ namespace Blackridge.Game.Frontend;
 
 /// <summary>
 /// The character browser: steps through the characters on display with the camera gliding to
-/// each, shows its specification and price, buys it with coins, and takes an owned one into play.
+/// each, shows its details panel and price, buys it with coins, and takes an owned one into play.
 /// </summary>
 public sealed class PlayerSelection : Behaviour
 {

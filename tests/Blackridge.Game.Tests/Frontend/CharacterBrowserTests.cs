@@ -18,7 +18,7 @@ public sealed class CharacterBrowserTests
         return MenuRun.Find<PlayerSelection>();
     }
 
-    private static (string price, bool locked, bool buy, string balance, int spec) Shown(PlayerSelection b) =>
+    private static (string price, bool locked, bool buy, string balance, int details) Shown(PlayerSelection b) =>
         (b.price.text, b.lockImage.activeSelf, b.buyButton.activeSelf, b.totalEarning.text, Array.FindIndex(b.specs, s => s.activeSelf));
 
     [Fact]
