@@ -1,5 +1,6 @@
 using Blackridge.Engine.Timing;
 using Blackridge.Engine.Core;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -243,8 +244,7 @@ internal sealed partial class PhysicsWorld
             c.syncedPosition = p;
             c.syncedRotation = r;
             if (c.body is null) return;
-            c.body.Position = p;
-            c.body.Orientation = r;
+            Place(c.body, p, r);
         }
         else if (c.host.transform != t)
         {
@@ -270,7 +270,33 @@ internal sealed partial class PhysicsWorld
         var t = c.transform;
         c.syncedPosition = t.position;
         c.syncedRotation = t.rotation;
-        c.body.Position = c.syncedPosition;
-        c.body.Orientation = c.syncedRotation;
+        Place(c.body, c.syncedPosition, c.syncedRotation);
+    }
+
+    /// <summary>
+    /// Sets a static body's pose. The tree keeps each shape in a padded box; while the shapes
+    /// stay inside theirs, every query and pair the tree gives is still right, so the shapes are
+    /// taken out and put back only once they leave it (animated hit boxes and walking capsules
+    /// move a little every step).
+    /// </summary>
+    private static void Place(RigidBody body, Vector3 p, Quaternion r)
+    {
+        ref var data = ref body.Data;
+        data.Position = p;
+        data.Orientation = r;
+        var shapes = body.Shapes;
+        var nodes = body.World.DynamicTree.Nodes;
+        var fits = true;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            ((IUpdatableBoundingBox)shape).UpdateWorldBoundingBox(0f);
+            var box = shape.WorldBoundingBox;
+            var pad = nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox;
+            if (box.Min.X < pad.Min.X || box.Min.Y < pad.Min.Y || box.Min.Z < pad.Min.Z
+                || box.Max.X > pad.Max.X || box.Max.Y > pad.Max.Y || box.Max.Z > pad.Max.Z) fits = false;
+        }
+        // Outside its padding: the full move, which puts the shapes back in the tree.
+        if (!fits) body.Position = p;
     }
 }

@@ -91,6 +91,39 @@ public sealed class RaycastTests
         Assert.Equal("door", hit.collider.name);
     }
 
+    [Fact]
+    public void AColliderNudgedEveryStepIsHitExactlyWhereItIsNow()
+    {
+        using var host = new HeadlessHost();
+        BoxCollider? box = null;
+        host.BuildScene(() =>
+        {
+            box = Scene.Box("arm", new Vector3(0f, 0f, 3f), Vector3.One);
+            Scene.Box("post", new Vector3(-20f, 0f, 3f), Vector3.One);
+            Scene.Box("pillar", new Vector3(20f, 0f, -9f), Vector3.One);
+        });
+        // Small moves stay inside the tree's padding; the exact edge must still follow every one.
+        for (var i = 1; i <= 40; i++)
+        {
+            var x = i * 0.013f;
+            box!.transform.position = new Vector3(x, 0f, 3f);
+            host.Step(2);
+            Assert.True(Physics.Raycast(new Vector3(x + 0.49f, 0f, 0f), Vector3.UnitZ, out var hit));
+            Assert.Equal(2.5f, hit.distance, 3);
+            Assert.False(Physics.Raycast(new Vector3(x + 0.51f, 0f, 0f), Vector3.UnitZ, out _));
+            Assert.False(Physics.Raycast(new Vector3(x - 0.51f, 0f, 0f), Vector3.UnitZ, out _));
+            Assert.Equal(["arm"], Physics.OverlapSphere(new Vector3(x + 0.5f, 0f, 3f), 0.05f).Select(c => c.name));
+            Assert.Empty(Physics.OverlapSphere(new Vector3(x - 0.6f, 0f, 3f), 0.05f));
+        }
+        // Turned on the spot: the corner now reaches further out than the old face.
+        box!.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        host.Step(2);
+        var centre = box.transform.position.X;
+        Assert.True(Physics.Raycast(new Vector3(centre + 0.65f, 0f, 0f), Vector3.UnitZ, out var corner));
+        Assert.Equal(3f - 0.057f, corner.distance, 2);
+        Assert.False(Physics.Raycast(new Vector3(centre + 0.72f, 0f, 0f), Vector3.UnitZ, out _));
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(-1f)]
