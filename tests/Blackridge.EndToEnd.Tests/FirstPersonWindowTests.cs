@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackridge.Content.Scenes;
 
 namespace Blackridge.EndToEnd.Tests;
@@ -10,6 +11,21 @@ public sealed class FirstPersonWindowTests
     private static readonly (int X, int Y, int W, int H) View = (0, 130, 1280, 440);
     private static readonly (int Y, int H) Horizon = (220, 180);
     private static readonly (int X, int Y, int W, int H) AmmoText = (1060, 636, 190, 50);
+
+    // How long a screen may take to appear on a busy machine before the test gives up.
+    private const double Patience = 30;
+
+    // The briefing's orange START.
+    private static bool IsStart((int r, int g, int b) p) => Math.Abs(p.r - 237) + Math.Abs(p.g - 140) + Math.Abs(p.b - 31) <= 60;
+
+    private static int Bright(PngImage img, (int X, int Y, int W, int H) r)
+    {
+        var n = 0;
+        for (var y = r.Y; y < r.Y + r.H; y++)
+            for (var x = r.X; x < r.X + r.W; x++)
+                if (img[x, y] is { r: > 200, g: > 200, b: > 200 }) n++;
+        return n;
+    }
 
     private static int Changed(PngImage a, PngImage b, (int X, int Y, int W, int H) r)
     {
@@ -64,56 +80,42 @@ public sealed class FirstPersonWindowTests
     public void Keys_walk_the_view_forward_the_mouse_turns_it_and_a_held_button_fires()
     {
         var dir = Directory.CreateTempSubdirectory("blackridge-fps-");
+        var screen = new VirtualScreen();
         try
         {
-            var script = Path.Combine(dir.FullName, "drive.sh");
-            File.WriteAllText(script, $$"""
-                set -u
-                dotnet "{{GameProcess.Dll}}" --scene {{GameplayScene.BuildIndex}} --width 1280 --height 720 --seed 5 --data-dir "{{dir.FullName}}" > "{{dir.FullName}}/game.log" 2>&1 &
-                game=$!
-                wid=""
-                for i in $(seq 1 150); do wid=$(xdotool search --name Blackridge 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.2; done
-                [ -n "$wid" ] || { echo "no window"; kill $game; exit 2; }
-                sleep 3
-                # START on the briefing; held for a few frames so the click is not lost.
-                xdotool mousemove --window $wid 640 512 mousedown 1; sleep 0.15; xdotool mouseup 1
-                sleep 2.5
-                import -window $wid "PNG24:{{dir.FullName}}/start.png"
-                # Back out of the sandbag nest: the view moves without turning.
-                xdotool keydown s; sleep 1.2; xdotool keyup s
-                sleep 0.4
-                import -window $wid "PNG24:{{dir.FullName}}/walked.png"
-                # A steady hand movement to the right, 400 counts: 40 degrees at the default sensitivity.
-                for i in $(seq 1 20); do xdotool mousemove_relative -- 20 0; sleep 0.02; done
-                sleep 0.4
-                import -window $wid "PNG24:{{dir.FullName}}/turned.png"
-                xdotool mousedown 1; sleep 0.3; xdotool mouseup 1
-                sleep 0.3
-                import -window $wid "PNG24:{{dir.FullName}}/fired.png"
-                kill $game
-                wait $game 2>/dev/null
-                exit 0
-                """);
-            var run = GameProcess.Run("xvfb-run",
-                ["-a", "-n", System.Random.Shared.Next(100, 60000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24", "bash", script],
-                TimeSpan.FromSeconds(120));
-            var log = File.Exists(Path.Combine(dir.FullName, "game.log")) ? File.ReadAllText(Path.Combine(dir.FullName, "game.log")) : "";
-            Assert.True(run.exitCode == 0, $"exit {run.exitCode}\n{run.stdout}\n{run.stderr}\n{log}");
-            var start = PngImage.Load(Path.Combine(dir.FullName, "start.png"));
-            var walked = PngImage.Load(Path.Combine(dir.FullName, "walked.png"));
-            var turned = PngImage.Load(Path.Combine(dir.FullName, "turned.png"));
-            var fired = PngImage.Load(Path.Combine(dir.FullName, "fired.png"));
+            string Shot(string name) => Path.Combine(dir.FullName, name + ".png");
+            screen.Start("--scene", GameplayScene.BuildIndex.ToString(CultureInfo.InvariantCulture), "--width", "1280", "--height", "720", "--seed", "5", "--data-dir", dir.FullName);
+            // START on the briefing once it is drawn, clicked again if the scene was still loading.
+            screen.ShotUntil(Shot("briefing"), b => Assert.True(IsStart(b[640, 512]), $"START should show on the briefing: {b[640, 512]}"), Patience);
+            screen.ClickUntil(640, 512, () => !IsStart(screen.Shot(Shot("playing"))[640, 512]), "the briefing closing");
+            // The first picture once the counter has held still for a second: the weapon is out.
+            var held = screen.ShotUntil(Shot("counter"), s => Assert.True(Bright(s, AmmoText) > 100, "no counter"), Patience);
+            var heldSince = DateTime.UtcNow;
+            var start = screen.ShotUntil(Shot("start"), s =>
+            {
+                if (Changed(held, s, AmmoText) > 0) (held, heldSince) = (s, DateTime.UtcNow);
+                Assert.True(DateTime.UtcNow - heldSince > TimeSpan.FromSeconds(1), "the counter is still changing");
+            }, Patience);
 
             var area = View.W * View.H;
-            Assert.True(Changed(start, walked, View) > area / 20, $"walking did not move the view\n{log}");
+            // Back out of the sandbag nest: the view moves without turning.
+            screen.Drive("keydown", "s", "sleep", "1.2", "keyup", "s");
+            var walked = screen.ShotUntil(Shot("walked"), w => Assert.True(Changed(start, w, View) > area / 20, "walking did not move the view"), Patience);
+            // A steady hand movement to the right, 400 counts: 40 degrees at the default sensitivity.
+            screen.Drive([.. Enumerable.Repeat<string[]>(["mousemove_relative", "--", "20", "0", "sleep", "0.02"], 20).SelectMany(c => c)]);
             // The turn to the right slides the valley left, far more than walking straight back shifts it.
             var walkSlide = SlideLeft(start, walked);
-            var slide = SlideLeft(walked, turned);
-            Assert.True(slide > 200 && slide > Math.Abs(walkSlide) + 100, $"the view slid {slide} px after the turn, {walkSlide} px after the walk");
-            Assert.True(Changed(turned, fired, AmmoText) > 30, "the ammunition shown did not change after firing");
+            var turned = screen.ShotUntil(Shot("turned"), t =>
+            {
+                var slide = SlideLeft(walked, t);
+                Assert.True(slide > 200 && slide > Math.Abs(walkSlide) + 100, $"the view slid {slide} px after the turn, {walkSlide} px after the walk");
+            }, Patience);
+            screen.Drive("mousedown", "1", "sleep", "0.3", "mouseup", "1");
+            screen.ShotUntil(Shot("fired"), f => Assert.True(Changed(turned, f, AmmoText) > 30, "the ammunition shown did not change after firing"), Patience);
         }
         finally
         {
+            screen.Dispose();
             dir.Delete(true);
         }
     }
