@@ -6,8 +6,6 @@ namespace Blackridge.Engine.Physics;
 
 internal sealed partial class PhysicsWorld
 {
-    private readonly DynamicTree.SweepCastFilterPre sweepPre;
-    private readonly DynamicTree.SweepCastFilterPost sweepPost;
     private Collider? sweepSelf;
     private float sweepRadius;
     private float sweepHalf;
@@ -26,9 +24,7 @@ internal sealed partial class PhysicsWorld
     }
 
     // The tree hands over boxes that only come near the path; testing the path's own box first
-    // keeps the exact sweep (costly against large shapes such as floors) for what it can reach.
-    private bool SweepPre(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape && SweepPre(shape);
-
+    // keeps the exact tests (costly against large shapes such as floors) for what it can reach.
     private bool SweepPre(RigidBodyShape proxy)
     {
         if (!Blocks(OwnerOf(proxy))) return false;
@@ -38,11 +34,10 @@ internal sealed partial class PhysicsWorld
             && box.Max.Z >= sweepMin.Z && box.Min.Z <= sweepMax.Z;
     }
 
-    private bool SweepPost(DynamicTree.SweepCastResult result)
+    private bool Accept(RigidBodyShape shape, float lambda)
     {
-        if (result.Lambda > 0f) return true;
+        if (lambda > 0f) return true;
         // Touching at the start: it blocks only if the move goes into it.
-        if (result.Entity is not RigidBodyShape shape) return false;
         if (!Contact(shape, sweepFrom, touching: true, out var n, out _)) return false;
         if (Vector3.Dot(sweepDelta, n) <= 0f) return false;
         overlapNormal = n;
@@ -111,7 +106,21 @@ internal sealed partial class PhysicsWorld
         var ori = JQuaternion.Identity;
         var pos = (JVector)center;
         var dir = (JVector)delta;
-        var hit = jw.DynamicTree.SweepCastCapsule(radius, half, ori, pos, dir, 1f, sweepPre, sweepPost, out _, out _, out var pb, out var n, out var lambda);
+        // The nearest accepted hit among the shapes near the path, without walking the tree again.
+        var capsule = SupportPrimitives.CreateCapsule(radius, half);
+        var hit = false;
+        var lambda = float.MaxValue;
+        JVector pb = default, n = default;
+        for (var i = 0; i < nearby.Count; i++)
+        {
+            var shape = nearby[i];
+            if (!shape.Sweep(capsule, ori, pos, dir, out _, out var hitPoint, out var hitNormal, out var at)) continue;
+            if (at > 1f || at >= lambda || !Accept(shape, at)) continue;
+            hit = true;
+            lambda = at;
+            pb = hitPoint;
+            n = hitNormal;
+        }
         if (!hit) return false;
         fraction = Math.Clamp(lambda, 0f, 1f);
         point = pb;

@@ -24,8 +24,6 @@ internal sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         CreateWorld();
         rayPre = RayPre;
         rayPost = RayPost;
-        sweepPre = SweepPre;
-        sweepPost = SweepPost;
         beginCollide = OnBeginCollide;
     }
 
