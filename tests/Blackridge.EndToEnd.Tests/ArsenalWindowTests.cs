@@ -40,9 +40,6 @@ public sealed class ArsenalWindowTests
     // How long a screen may take to appear on a busy machine before the test gives up.
     private const double Patience = 30;
 
-    // The briefing's orange START.
-    private static bool IsStart((int r, int g, int b) p) => Math.Abs(p.r - 237) + Math.Abs(p.g - 140) + Math.Abs(p.b - 31) <= 60;
-
     private static int Bright(PngImage img, (int X, int Y, int W, int H) r)
     {
         var n = 0;
@@ -61,18 +58,8 @@ public sealed class ArsenalWindowTests
         {
             string Shot(string name) => Path.Combine(dir.FullName, name + ".png");
             screen.Start("--scene", ArsenalScene.BuildIndex.ToString(CultureInfo.InvariantCulture), "--width", "1280", "--height", "720", "--seed", "5", "--data-dir", dir.FullName);
-            // START on the briefing once it is drawn, clicked again if the scene was still loading.
-            screen.ShotUntil(Shot("briefing"), b => Assert.True(IsStart(b[640, 512]), $"START should show on the briefing: {b[640, 512]}"), Patience);
-            screen.ClickUntil(640, 512, () => !IsStart(screen.Shot(Shot("playing"))[640, 512]), "the briefing closing");
-
-            // The counter read once it has held still for a second: the first readying adds the weapon's reserve.
-            var held = screen.ShotUntil(Shot("counter"), b => Assert.True(Bright(b, AmmoText) > 150, "no counter before firing"), Patience);
-            var heldSince = DateTime.UtcNow;
-            var before = screen.ShotUntil(Shot("before"), b =>
-            {
-                if (TextChanged(held, b, AmmoText) > 0) (held, heldSince) = (b, DateTime.UtcNow);
-                Assert.True(DateTime.UtcNow - heldSince > TimeSpan.FromSeconds(1), "the counter is still changing");
-            }, Patience);
+            var before = screen.PastTheBriefing(dir.FullName, AmmoText, Patience);
+            Assert.True(Bright(before, AmmoText) > 150, "no counter before firing");
             // A burst; another if the first came while the weapon was still being drawn.
             PngImage? shot = null;
             for (var burst = 0; shot is null; burst++)

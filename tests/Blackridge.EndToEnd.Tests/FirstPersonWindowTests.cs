@@ -15,18 +15,6 @@ public sealed class FirstPersonWindowTests
     // How long a screen may take to appear on a busy machine before the test gives up.
     private const double Patience = 30;
 
-    // The briefing's orange START.
-    private static bool IsStart((int r, int g, int b) p) => Math.Abs(p.r - 237) + Math.Abs(p.g - 140) + Math.Abs(p.b - 31) <= 60;
-
-    private static int Bright(PngImage img, (int X, int Y, int W, int H) r)
-    {
-        var n = 0;
-        for (var y = r.Y; y < r.Y + r.H; y++)
-            for (var x = r.X; x < r.X + r.W; x++)
-                if (img[x, y] is { r: > 200, g: > 200, b: > 200 }) n++;
-        return n;
-    }
-
     private static int Changed(PngImage a, PngImage b, (int X, int Y, int W, int H) r)
     {
         var n = 0;
@@ -85,17 +73,7 @@ public sealed class FirstPersonWindowTests
         {
             string Shot(string name) => Path.Combine(dir.FullName, name + ".png");
             screen.Start("--scene", GameplayScene.BuildIndex.ToString(CultureInfo.InvariantCulture), "--width", "1280", "--height", "720", "--seed", "5", "--data-dir", dir.FullName);
-            // START on the briefing once it is drawn, clicked again if the scene was still loading.
-            screen.ShotUntil(Shot("briefing"), b => Assert.True(IsStart(b[640, 512]), $"START should show on the briefing: {b[640, 512]}"), Patience);
-            screen.ClickUntil(640, 512, () => !IsStart(screen.Shot(Shot("playing"))[640, 512]), "the briefing closing");
-            // The first picture once the counter has held still for a second: the weapon is out.
-            var held = screen.ShotUntil(Shot("counter"), s => Assert.True(Bright(s, AmmoText) > 100, "no counter"), Patience);
-            var heldSince = DateTime.UtcNow;
-            var start = screen.ShotUntil(Shot("start"), s =>
-            {
-                if (Changed(held, s, AmmoText) > 0) (held, heldSince) = (s, DateTime.UtcNow);
-                Assert.True(DateTime.UtcNow - heldSince > TimeSpan.FromSeconds(1), "the counter is still changing");
-            }, Patience);
+            var start = screen.PastTheBriefing(dir.FullName, AmmoText, Patience);
 
             var area = View.W * View.H;
             // Back out of the sandbag nest: the view moves without turning.

@@ -175,6 +175,35 @@ internal sealed class VirtualScreen : IDisposable
         }
     }
 
+    /// <summary>
+    /// Closes a mission's briefing with its orange START (clicked again if the scene was still loading)
+    /// and returns the first picture after the counter in <paramref name="counter"/> is drawn and has held
+    /// still for a second: the weapon is out and its reserve added.
+    /// </summary>
+    public PngImage PastTheBriefing(string folder, (int X, int Y, int W, int H) counter, double seconds)
+    {
+        static bool IsStart((int r, int g, int b) p) => Math.Abs(p.r - 237) + Math.Abs(p.g - 140) + Math.Abs(p.b - 31) <= 60;
+        static bool IsText((int r, int g, int b) p) => p is { r: > 200, g: > 200, b: > 200 };
+        int Count(Func<int, int, bool> test)
+        {
+            var n = 0;
+            for (var y = counter.Y; y < counter.Y + counter.H; y++)
+                for (var x = counter.X; x < counter.X + counter.W; x++)
+                    if (test(x, y)) n++;
+            return n;
+        }
+        string In(string name) => Path.Combine(folder, name + ".png");
+        ShotUntil(In("briefing"), b => Assert.True(IsStart(b[640, 512]), $"START should show on the briefing: {b[640, 512]}"), seconds);
+        ClickUntil(640, 512, () => !IsStart(Shot(In("playing"))[640, 512]), "the briefing closing");
+        var held = ShotUntil(In("counter"), s => Assert.True(Count((x, y) => IsText(s[x, y])) > 100, "no counter"), seconds);
+        var heldSince = DateTime.UtcNow;
+        return ShotUntil(In("started"), s =>
+        {
+            if (Count((x, y) => IsText(s[x, y]) != IsText(held[x, y])) > 0) (held, heldSince) = (s, DateTime.UtcNow);
+            Assert.True(DateTime.UtcNow - heldSince > TimeSpan.FromSeconds(1), "the counter is still changing");
+        }, seconds);
+    }
+
     /// <summary>Ends the game as a desktop ends a program (SIGTERM) and waits for it to close.</summary>
     public int Stop()
     {
