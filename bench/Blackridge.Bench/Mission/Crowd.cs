@@ -19,6 +19,24 @@ public static class Crowd
         return seen.Count;
     }
 
+    /// <summary>
+    /// Where every enemy stands and faces, folded into a few hex digits: two runs of the same
+    /// build agree exactly, so a change that should not alter how enemies behave can be checked.
+    /// </summary>
+    public static string Digest()
+    {
+        var poses = EngineObject.FindObjectsOfType<EnemyBrain>().Select(b => b.transform).Distinct()
+            .Select(t => (t.position, t.rotation)).OrderBy(p => p.position.X).ThenBy(p => p.position.Z).ThenBy(p => p.position.Y);
+        // FNV-1a over the raw bits: the same on every run, unlike the runtime's seeded hash.
+        var hash = 2166136261u;
+        foreach (var (p, r) in poses)
+        {
+            foreach (var f in (ReadOnlySpan<float>)[p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W])
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(f)) * 16777619u;
+        }
+        return hash.ToString("x8");
+    }
+
     public static void Gather(LevelManager manager, int count)
     {
         var spawner = Enemy_Spawner._Instance ?? throw new InvalidOperationException("no enemy spawner in the mission scene");

@@ -48,7 +48,7 @@ public sealed class MissionBenchmark : IBenchmark
     public readonly record struct Result(
         int LeadIn, int Frames, double MedianMilliseconds, double P99Milliseconds, double MaxMilliseconds,
         long MedianThreadBytes, double MeanThreadBytes, long MedianTotalBytes, double MeanTotalBytes, int AllocatingFrames,
-        int MinEnemies, int MaxEnemies, double MeanEnemies, int MinObjects, int MaxObjects, int Kills);
+        int MinEnemies, int MaxEnemies, double MeanEnemies, int MinObjects, int MaxObjects, int Kills, string Digest = "");
 
     /// <summary>
     /// Opens the mission, closes the briefing, plays the lead-in, then times frames one by one
@@ -144,7 +144,7 @@ public sealed class MissionBenchmark : IBenchmark
         return new Result(
             leadIn, frames, t[frames / 2], t[Math.Min(frames - 1, (int)(frames * 0.99))], t[^1],
             tb[frames / 2], meanThread, ab[frames / 2], meanTotal, allocating,
-            minEnemies, maxEnemies, meanEnemies, minObjects, maxObjects, kills);
+            minEnemies, maxEnemies, meanEnemies, minObjects, maxObjects, kills, Crowd.Digest());
     }
 
     private static double Mean(Span<long> values)

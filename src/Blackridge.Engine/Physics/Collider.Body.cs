@@ -21,6 +21,12 @@ public abstract partial class Collider
 
     internal readonly List<RigidBodyShape> shapes = new(1);
 
+    /// <summary>Kept out of the physics tree: only rays and overlaps can meet it (see PhysicsWorld.QueryOnly).</summary>
+    internal bool queryOnly;
+
+    /// <summary>A query-only collider whose shapes are out of the tree now (its body asleep).</summary>
+    internal bool treeless;
+
     /// <summary>Carried by a character controller on its object or above, so it moves as a body does.</summary>
     internal bool ridesController;
 

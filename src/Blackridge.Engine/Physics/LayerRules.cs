@@ -28,4 +28,7 @@ internal static class LayerRules
     }
 
     public static bool Ignored(int a, int b) => (ignored[a] & (1 << b)) != 0;
+
+    /// <summary>Whether the layer makes contacts with no layer at all, its own included.</summary>
+    public static bool IgnoresAll(int layer) => layer is >= 0 and <= 31 && ignored[layer] == -1;
 }

@@ -127,6 +127,7 @@ internal sealed partial class PhysicsWorld
             body.Orientation = t.rotation;
             if (c.shapes.Count > 0) body.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
             c.body = body;
+            FileQueryOnly(c);
         }
         else
         {
@@ -189,6 +190,7 @@ internal sealed partial class PhysicsWorld
         if (body is null) return;
         if (c.host is null)
         {
+            UnfileQueryOnly(c);
             jw.Remove(body);
         }
         else
@@ -213,6 +215,7 @@ internal sealed partial class PhysicsWorld
         }
         for (var i = 0; i < bodies.Count; i++) bodies[i].SyncBeforeStep(dt);
         for (var i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
+        if (queryOnly.Count > 0) RefreshQueryOnlyLayers();
     }
 
     private void SyncCollider(Collider c)
@@ -238,13 +241,21 @@ internal sealed partial class PhysicsWorld
         }
         if (c.host is null)
         {
+            // A layer rule or the object's layer changed what may meet it.
+            if (c.body is not null && c.shapes.Count > 0 && c.queryOnly != IsQueryOnly(c))
+            {
+                Attach(c, null);
+                return;
+            }
+            if (c.queryOnly && !c.treeless && !c.body!.IsActive) LeaveTree(c);
             var p = t.position;
             var r = t.rotation;
             if (p == c.syncedPosition && r == c.syncedRotation) return;
             c.syncedPosition = p;
             c.syncedRotation = r;
             if (c.body is null) return;
-            Place(c.body, p, r);
+            if (c.treeless) PlaceQueryOnly(c, p, r);
+            else Place(c.body, p, r);
         }
         else if (c.host.transform != t)
         {

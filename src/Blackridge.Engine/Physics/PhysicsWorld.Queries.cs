@@ -62,6 +62,7 @@ internal sealed partial class PhysicsWorld
         if (!Prepare(origin, direction, maxDistance, layerMask, triggers)) return false;
         collectAll = false;
         var ok = Cast(maxDistance, out var proxy, out var normal, out var lambda);
+        ok = CastQueryOnly(maxDistance, ref proxy, ref normal, ref lambda, ok);
         if (!ok || OwnerOf(proxy) is not { } c) return false;
         hit = MakeHit(c, lambda, normal);
         return true;
@@ -74,7 +75,8 @@ internal sealed partial class PhysicsWorld
         collectAll = true;
         try
         {
-            Cast(maxDistance, out _, out _, out _);
+            Cast(maxDistance, out var proxy, out var normal, out var lambda);
+            CastQueryOnly(maxDistance, ref proxy, ref normal, ref lambda, false);
         }
         finally
         {
@@ -126,6 +128,7 @@ internal sealed partial class PhysicsWorld
             if (NarrowPhase.Overlap(sphere, shape, ident, ori, at, pos)) found.Add(c!);
         }
         candidates.Clear();
+        OverlapQueryOnly(box, at, radius, found);
         return found.ToArray();
     }
 }

@@ -84,8 +84,12 @@ internal sealed partial class PhysicsWorld : IWorldSystem, IDisposable
             c.physicsWorld = null;
             c.body = null;
             c.host = null;
+            c.queryOnly = false;
+            c.treeless = false;
             c.shapes.Clear();
         }
+        queryOnly.Clear();
+        queryOnlyLayers = 0;
         foreach (var rb in bodies)
         {
             rb.physicsWorld = null;
