@@ -62,5 +62,12 @@ public static class Crowd
             else ai.waypointGroup = manager.wayPointGroup[i % manager.wayPointGroup.Length];
             ai.enabled = true;
         }
+        // A head-box hit kills whatever the weapon's damage, and the fight may hand the player a
+        // weapon later: every part of every enemy takes nothing instead.
+        foreach (var part in EngineObject.FindObjectsOfType<LocationDamage>())
+        {
+            part.isHead = false;
+            part.damageMultiplier = 0f;
+        }
     }
 }

@@ -108,6 +108,8 @@ internal sealed partial class PhysicsWorld
             var quick = VerticalSweep(center, delta.Y, out fraction, out normal, out point);
             if (quick >= 0) return quick == 1;
         }
+        var level = UprightSweep(center, delta, out fraction, out normal, out point);
+        if (level >= 0) return level == 1;
         var ori = JQuaternion.Identity;
         var pos = (JVector)center;
         var dir = (JVector)delta;
@@ -159,6 +161,9 @@ internal sealed partial class PhysicsWorld
             var shape = nearby[i];
             var box = shape.WorldBoundingBox;
             if (box.Max.X < min.X || box.Min.X > max.X || box.Max.Y < min.Y || box.Min.Y > max.Y || box.Max.Z < min.Z || box.Min.Z > max.Z) continue;
+            var upright = UprightPathBlocked(shape, at, move);
+            if (upright == 1) return true;
+            if (upright == 0) continue;
             var body = shape.RigidBody;
             var ori = body.Orientation;
             var pos = body.Position;
