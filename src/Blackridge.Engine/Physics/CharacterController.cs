@@ -50,6 +50,26 @@ public sealed class CharacterController : Collider
         var half = MathF.Max(MathF.Abs(height * scale.Y) * 0.5f - r, 0f);
         var skin = MathF.Max(skinWidth, 1e-3f);
         var minWalkY = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * (MathF.PI / 180f)) - 1e-4f;
+        // Everything the move could meet lies within its length (plus a step and the skin) of the capsule.
+        var reach = motion.Length() + MathF.Max(stepOffset, 0f) + skin + 0.1f;
+        var ext = new Vector3(r + reach, half + r + reach, r + reach);
+        world.BeginMove(this, start + offset - ext, start + offset + ext);
+        try
+        {
+            MoveGathered(world, start, offset, r, half, skin, minWalkY, motion);
+        }
+        finally
+        {
+            world.EndMove();
+        }
+        var dt = Time.deltaTime;
+        velocity = dt > 0f ? (t.position - start) / dt : Vector3.Zero;
+        return collisionFlags;
+    }
+
+    private void MoveGathered(PhysicsWorld world, Vector3 start, Vector3 offset, float r, float half, float skin, float minWalkY, Vector3 motion)
+    {
+        var t = transform;
         var c = world.Depenetrate(this, r, half, start + offset);
         var stepTop = c.Y - half - r + stepOffset + skin;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
@@ -67,11 +87,8 @@ public sealed class CharacterController : Collider
 
         t.position = c - offset;
         PhysicsWorld.Teleport(this);
-        var dt = Time.deltaTime;
-        velocity = dt > 0f ? (t.position - start) / dt : Vector3.Zero;
         collisionFlags = flags;
         isGrounded = (flags & CollisionFlags.Below) != 0;
-        return flags;
     }
 
     private CollisionFlags Passes(PhysicsWorld world, float r, float half, float skin, float minWalkY, float stepTop, float lift,

@@ -17,6 +17,10 @@ internal sealed partial class PhysicsWorld
     private Vector3 sweepMin;
     private Vector3 sweepMax;
     private readonly List<RigidBodyShape> nearby = new(16);
+    private readonly List<RigidBodyShape> moveShapes = new(32);
+    private bool moveGathered;
+    private Vector3 moveMin;
+    private Vector3 moveMax;
 
     /// <summary>What a moving controller bumps into: solid colliders on layers that meet its own.</summary>
     private bool Blocks(Collider? c)
@@ -181,6 +185,9 @@ internal sealed partial class PhysicsWorld
         var d = (JVector)dir;
         for (var i = 0; i < nearby.Count; i++)
         {
+            // The ray runs straight up or down: a shape whose box it misses cannot be hit.
+            var box = nearby[i].WorldBoundingBox;
+            if (origin.X < box.Min.X || origin.X > box.Max.X || origin.Z < box.Min.Z || origin.Z > box.Max.Z) continue;
             if (!nearby[i].RayCast(o, d, out var n, out var lambda) || lambda <= 0f || lambda > length || lambda >= distance) continue;
             distance = lambda;
             normal = n;
@@ -189,10 +196,52 @@ internal sealed partial class PhysicsWorld
         return distance <= length;
     }
 
+    /// <summary>
+    /// Gathers once what a controller's whole move could meet: its sweeps and its push out of
+    /// overlaps then pick from this list instead of each walking the tree again.
+    /// </summary>
+    internal void BeginMove(Collider self, Vector3 min, Vector3 max)
+    {
+        moveShapes.Clear();
+        if (disposed) return;
+        sweepSelf = self;
+        moveMin = min;
+        moveMax = max;
+        candidates.Clear();
+        jw.DynamicTree.Query(candidates, new JBoundingBox(min, max));
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i] is RigidBodyShape shape && Blocks(OwnerOf(shape))) moveShapes.Add(shape);
+        }
+        candidates.Clear();
+        moveGathered = true;
+    }
+
+    internal void EndMove()
+    {
+        moveGathered = false;
+        moveShapes.Clear();
+    }
+
+    /// <summary>Whether the move's gathered list holds everything a query of this box would find.</summary>
+    private bool Gathered(Vector3 min, Vector3 max) =>
+        moveGathered && min.X >= moveMin.X && min.Y >= moveMin.Y && min.Z >= moveMin.Z && max.X <= moveMax.X && max.Y <= moveMax.Y && max.Z <= moveMax.Z;
+
+    private static bool Overlaps(in JBoundingBox box, Vector3 min, Vector3 max) =>
+        box.Max.X >= min.X && box.Min.X <= max.X && box.Max.Y >= min.Y && box.Min.Y <= max.Y && box.Max.Z >= min.Z && box.Min.Z <= max.Z;
+
     /// <summary>Collects what the sweep's path could meet; a tree query costs about as much as a ray.</summary>
     private bool AnythingNear()
     {
         nearby.Clear();
+        if (Gathered(sweepMin, sweepMax))
+        {
+            for (var i = 0; i < moveShapes.Count; i++)
+            {
+                if (SweepPre(moveShapes[i])) nearby.Add(moveShapes[i]);
+            }
+            return nearby.Count > 0;
+        }
         candidates.Clear();
         var box = new JBoundingBox(sweepMin, sweepMax);
         jw.DynamicTree.Query(candidates, box);
@@ -217,7 +266,17 @@ internal sealed partial class PhysicsWorld
             candidates.Clear();
             var ext = new Vector3(radius, half + radius, radius);
             var box = new JBoundingBox(center - ext, center + ext);
-            jw.DynamicTree.Query(candidates, box);
+            if (Gathered(box.Min, box.Max))
+            {
+                for (var i = 0; i < moveShapes.Count; i++)
+                {
+                    if (Overlaps(moveShapes[i].WorldBoundingBox, box.Min, box.Max)) candidates.Add(moveShapes[i]);
+                }
+            }
+            else
+            {
+                jw.DynamicTree.Query(candidates, box);
+            }
             for (var i = 0; i < candidates.Count; i++)
             {
                 var c = OwnerOf(candidates[i]);
