@@ -23,6 +23,19 @@ public static class Physics
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask);
 
+    /// <summary>
+    /// Opens a batch for rays that stay inside one box with one mask, such as a walker's probes
+    /// from where it stands: the box is searched once, and each ray inside it tests only what lies
+    /// there, with the same answers. Rays leaving the box, or with another mask, are cast as usual.
+    /// </summary>
+    public static RayBatch BatchRays(Vector3 min, Vector3 max, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore)
+    {
+        var world = PhysicsWorld.Current;
+        world.BeginRayBatch(min, max, layerMask, triggers);
+        return new RayBatch(world);
+    }
+
     /// <summary>Every hit along the ray, nearest first, one per collider.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.Current.RaycastAll(origin, direction, maxDistance, layerMask, QueryTriggerInteraction.Ignore);

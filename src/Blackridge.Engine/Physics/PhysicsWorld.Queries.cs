@@ -61,7 +61,9 @@ internal sealed partial class PhysicsWorld
         hit = default;
         if (!Prepare(origin, direction, maxDistance, layerMask, triggers)) return false;
         collectAll = false;
-        var ok = Cast(maxDistance, out var proxy, out var normal, out var lambda);
+        var ok = InRayBatch(maxDistance)
+            ? CastGathered(maxDistance, out var proxy, out var normal, out var lambda)
+            : Cast(maxDistance, out proxy, out normal, out lambda);
         ok = CastQueryOnly(maxDistance, ref proxy, ref normal, ref lambda, ok);
         if (!ok || OwnerOf(proxy) is not { } c) return false;
         hit = MakeHit(c, lambda, normal);

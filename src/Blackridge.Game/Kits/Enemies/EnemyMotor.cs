@@ -100,6 +100,10 @@ public sealed class EnemyMotor
     private Vector3 Steer(Vector3 wanted, float length)
     {
         var origin = self.position + new Vector3(0f, EnemyTuning.ProbeHeight, 0f);
+        // Every probe below stays level within this square around the enemy.
+        var span = new Vector3(MathF.Max(length, Radius + 0.4f) + Radius + 0.01f, 0.01f, 0f);
+        span.Z = span.X;
+        using var probes = Physics.BatchRays(origin - span, origin + span, probeMask);
         if (Clear(origin, wanted, length, out var hit))
         {
             if (Time.time > sideUntil) side = 0f;
