@@ -19,6 +19,6 @@ public sealed class CapsuleCollider : Collider
     {
         var r = MathF.Max(MathF.Abs(radius) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)), 1e-4f);
         var length = MathF.Max(MathF.Abs(height * scale.Y) - 2f * r, 0f);
-        return owner is null ? new CapsuleShape(r, length) : new OwnedCapsule(r, length, owner);
+        return owner is null ? new RayCapsule(r, length) : new OwnedCapsule(r, length, owner);
     }
 }
