@@ -46,9 +46,9 @@ internal class RayCapsule(float radius, float length) : CapsuleShape(radius, len
             }
         }
         // The caps: each end's sphere, kept beyond its end of the axis.
-        foreach (var end in (ReadOnlySpan<float>)[half, -half])
+        foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
         {
-            var oc = o - new Vector3(0f, end, 0f);
+            var oc = o - new Vector3(0f, side * half, 0f);
             var aa = d.LengthSquared();
             var bb = Vector3.Dot(oc, d);
             var cc = oc.LengthSquared() - r2;
@@ -57,7 +57,7 @@ internal class RayCapsule(float radius, float length) : CapsuleShape(radius, len
             var t = (-bb - MathF.Sqrt(disc)) / aa;
             if (t < 0f || t >= best) continue;
             var hit = oc + d * t;
-            if (end > 0f ? hit.Y < 0f : hit.Y > 0f) continue;
+            if (hit.Y * side < 0f) continue;
             best = t;
             bestNormal = hit / radius;
         }

@@ -15,7 +15,8 @@ public sealed class CapsuleRayTests
         for (var trial = 0; trial < 5000; trial++)
         {
             var radius = 0.1f + rng.NextSingle();
-            var length = rng.NextSingle() * 2f;
+            // A tenth with no straight part at all: a ball.
+            var length = trial % 10 == 0 ? 0f : rng.NextSingle() * 2f;
             var closed = new RayCapsule(radius, length);
             var iterative = new CapsuleShape(radius, length);
             var origin = new JVector(rng.NextSingle() * 6f - 3f, rng.NextSingle() * 6f - 3f, rng.NextSingle() * 6f - 3f);
