@@ -46,21 +46,8 @@ internal class RayCapsule(float radius, float length) : CapsuleShape(radius, len
             }
         }
         // The caps: each end's sphere, kept beyond its end of the axis.
-        foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
-        {
-            var oc = o - new Vector3(0f, side * half, 0f);
-            var aa = d.LengthSquared();
-            var bb = Vector3.Dot(oc, d);
-            var cc = oc.LengthSquared() - r2;
-            var disc = bb * bb - aa * cc;
-            if (disc < 0f) continue;
-            var t = (-bb - MathF.Sqrt(disc)) / aa;
-            if (t < 0f || t >= best) continue;
-            var hit = oc + d * t;
-            if (hit.Y * side < 0f) continue;
-            best = t;
-            bestNormal = hit / radius;
-        }
+        Cap(o, d, half, 1f, r2, ref best, ref bestNormal);
+        Cap(o, d, half, -1f, r2, ref best, ref bestNormal);
         if (float.IsPositiveInfinity(best))
         {
             lambda = float.PositiveInfinity;
@@ -69,5 +56,21 @@ internal class RayCapsule(float radius, float length) : CapsuleShape(radius, len
         lambda = best;
         normal = Vector3.Normalize(bestNormal);
         return true;
+    }
+
+    private static void Cap(Vector3 o, Vector3 d, float half, float side, float r2, ref float best, ref Vector3 bestNormal)
+    {
+        var oc = o - new Vector3(0f, side * half, 0f);
+        var aa = d.LengthSquared();
+        var bb = Vector3.Dot(oc, d);
+        var cc = oc.LengthSquared() - r2;
+        var disc = bb * bb - aa * cc;
+        if (disc < 0f) return;
+        var t = (-bb - MathF.Sqrt(disc)) / aa;
+        if (t < 0f || t >= best) return;
+        var hit = oc + d * t;
+        if (hit.Y * side < 0f) return;
+        best = t;
+        bestNormal = hit / MathF.Sqrt(r2);
     }
 }
