@@ -51,4 +51,41 @@ public sealed class EnemySenseTests
         host.RunUntil(() => player.hits.Count > 0, 120, "soldier shot back");
         Assert.Equal(AIState.Attack, ai.state);
     }
+
+    [Fact]
+    public void ACrowdsSightRaysTakeTurnsYetAWallOrALeavingPlayerIsNoticedAtOnce()
+    {
+        using var host = new HeadlessHost();
+        AI? first = null, second = null;
+        PlayerStandIn? player = null;
+        GameObject? wall = null;
+        host.BuildScene(() =>
+        {
+            Arena.Ground();
+            player = Arena.Player<PlayerStandIn>(new Vector3(0f, 0f, 20f));
+            first = Arena.Soldier(new Vector3(-1f, 0f, 0f));
+            second = Arena.Soldier(new Vector3(1f, 0f, 0f));
+            first.fireInterval = second.fireInterval = 1000f;
+            wall = Arena.Wall(new Vector3(0f, 1.5f, 10f), new Vector3(6f, 3f, 0.5f));
+            wall.SetActive(false);
+        });
+        host.StepSeconds(EnemyTuning.ReactionTime + 0.05f);
+        Assert.True(first!.Sight.seesPlayer && second!.Sight.seesPlayer);
+
+        // A wall comes between: each soldier's next ray finds it, one of them a frame before the other.
+        wall!.SetActive(true);
+        host.Step(1);
+        var lostFirst = new[] { !first.Sight.seesPlayer, !second!.Sight.seesPlayer };
+        Assert.Equal(1, lostFirst.Count(x => x));
+        host.Step(EnemyTuning.SightRayEvery - 1);
+        Assert.False(first.Sight.seesPlayer || second.Sight.seesPlayer);
+
+        // Gone again: seen within the same frames. Out of range: lost the very next frame.
+        wall.SetActive(false);
+        host.Step(EnemyTuning.SightRayEvery);
+        Assert.True(first.Sight.seesPlayer && second.Sight.seesPlayer);
+        player!.transform.position = new Vector3(0f, 0f, 200f);
+        host.Step(1);
+        Assert.False(first.Sight.seesPlayer || second.Sight.seesPlayer);
+    }
 }

@@ -25,6 +25,12 @@ public static class EnemyTuning
     // A fresh enemy (a wave just in, a brain just switched on) gets its bearings before it acts.
     public const float ReactionTime = 0.5f;
 
+    /// <summary>
+    /// Frames between an enemy's sight rays while the player stays in its view: a crowd's rays
+    /// are spread over frames, and a frame's delay is nothing beside the reaction time.
+    /// </summary>
+    public const int SightRayEvery = 2;
+
     // The first-person kit's soldier: slower to shoot, hits harder, fights close.
     public const float SoldierHitPoints = 100f;
     public const float SoldierWalkSpeed = 1.8f;
