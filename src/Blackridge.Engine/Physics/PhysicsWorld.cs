@@ -1,6 +1,8 @@
 using Blackridge.Engine.Runtime;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using JWorld = Jitter2.World;
 
 namespace Blackridge.Engine.Physics;
@@ -49,6 +51,20 @@ internal sealed partial class PhysicsWorld : IWorldSystem, IDisposable
             BroadPhaseFilter = new PairFilter(),
             AllowDeactivation = true,
         };
+        jw.DynamicTree.Filter = TreePairs;
+    }
+
+    // Two static bodies never touch in the solver, yet a walker's controller, moved every frame,
+    // would make and drop pairs with the ground and its neighbours all the time, and each step
+    // would walk through them. Still static pairs stay as they are: made once, they cost nothing.
+    private static bool TreePairs(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        var ba = sa.RigidBody;
+        var bb = sb.RigidBody;
+        if (ba == bb) return false;
+        if (ba.MotionType != MotionType.Static || bb.MotionType != MotionType.Static) return true;
+        return OwnerOf(a) is not CharacterController && OwnerOf(b) is not CharacterController;
     }
 
     public void FixedStep(float dt)
