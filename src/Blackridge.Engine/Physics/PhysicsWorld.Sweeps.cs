@@ -281,6 +281,7 @@ internal sealed partial class PhysicsWorld
             {
                 var c = OwnerOf(candidates[i]);
                 if (!Blocks(c) || c!.host is { isKinematic: false } || candidates[i] is not RigidBodyShape shape) continue;
+                if (UprightClear(shape, center, half, radius) == 1) continue;
                 if (!Contact(shape, center, touching: false, out var n, out var depth) || depth <= 0f) continue;
                 if (n.LengthSquared() < 1e-12f) continue;
                 center -= Vector3.Normalize(n) * (depth + 0.005f);

@@ -45,6 +45,77 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>
+    /// A box turned about the vertical only, as level blocks and crates stand: a point in its own
+    /// frame is <c>Local(p)</c>, its half size <paramref name="half"/>.
+    /// </summary>
+    private static bool TryUprightBox(RigidBodyShape shape, out JMatrix turn, out JMatrix placed, out JVector offset, out JVector at, out Vector3 half)
+    {
+        turn = placed = JMatrix.Identity;
+        offset = at = JVector.Zero;
+        half = default;
+        BoxShape box;
+        switch (shape)
+        {
+            case OwnedBox own:
+                box = own;
+                break;
+            case ColliderShape { OriginalShape: BoxShape inner } p:
+                box = inner;
+                offset = p.Translation;
+                placed = p.Transformation;
+                break;
+            default:
+                return false;
+        }
+        var body = shape.RigidBody;
+        turn = JMatrix.CreateFromQuaternion(body.Orientation);
+        var up = JVector.Transform(JVector.Transform(JVector.UnitY, placed), turn);
+        if (MathF.Abs(up.X) > 1e-5f || MathF.Abs(up.Z) > 1e-5f) return false;
+        at = body.Position;
+        half = (Vector3)box.Size * 0.5f;
+        return true;
+    }
+
+    private static Vector3 BoxLocal(Vector3 p, in JMatrix turn, in JMatrix placed, in JVector offset, in JVector at) =>
+        (Vector3)JVector.TransposedTransform(JVector.TransposedTransform((JVector)p - at, turn) - offset, placed);
+
+    /// <summary>Squared distance from an upright segment (bottom and top centre) to an upright box.</summary>
+    private static bool UprightBoxDistanceSquared(RigidBodyShape shape, Vector3 bottom, Vector3 top, out float distanceSquared)
+    {
+        distanceSquared = 0f;
+        if (!TryUprightBox(shape, out var turn, out var placed, out var offset, out var at, out var half)) return false;
+        var a = BoxLocal(bottom, turn, placed, offset, at);
+        var b = BoxLocal(top, turn, placed, offset, at);
+        // Upright in the box's frame too: the ends differ in height only.
+        var mid = (a + b) * 0.5f;
+        var dx = MathF.Max(MathF.Abs(mid.X) - half.X, 0f);
+        var dz = MathF.Max(MathF.Abs(mid.Z) - half.Z, 0f);
+        var lo = MathF.Min(a.Y, b.Y);
+        var hi = MathF.Max(a.Y, b.Y);
+        var dy = MathF.Max(MathF.Max(lo - half.Y, -half.Y - hi), 0f);
+        distanceSquared = dx * dx + dy * dy + dz * dz;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the capsule (axis half <paramref name="half"/>, radius <paramref name="radius"/>) at
+    /// <paramref name="centre"/> stays clear of an upright capsule or box: 1 it does, 0 it may not,
+    /// -1 the shape is neither.
+    /// </summary>
+    private int UprightClear(RigidBodyShape shape, Vector3 centre, float half, float radius)
+    {
+        if (!uprightShortcuts) return -1;
+        if (TryUpright(shape, out var other, out var otherHalf, out var otherRadius))
+        {
+            var reach = radius + otherRadius;
+            return AxisDistanceSquared(centre - other, half + otherHalf) >= reach * reach ? 1 : 0;
+        }
+        var axis = new Vector3(0f, half, 0f);
+        if (!UprightBoxDistanceSquared(shape, centre - axis, centre + axis, out var d2)) return -1;
+        return d2 >= radius * radius ? 1 : 0;
+    }
+
+    /// <summary>
     /// The least squared distance between the moving capsule's axis and an upright one while the
     /// capsule moves from <paramref name="at"/> along <paramref name="move"/>.
     /// </summary>
@@ -88,9 +159,18 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     private int UprightPathBlocked(RigidBodyShape shape, Vector3 at, Vector3 move)
     {
-        if (!uprightShortcuts || !TryUpright(shape, out var centre, out var half, out var radius)) return -1;
-        var reach = sweepRadius + radius;
-        return PathDistanceSquared(at, move, centre, half) <= reach * reach ? 1 : 0;
+        if (!uprightShortcuts) return -1;
+        if (TryUpright(shape, out var centre, out var half, out var radius))
+        {
+            var reach = sweepRadius + radius;
+            return PathDistanceSquared(at, move, centre, half) <= reach * reach ? 1 : 0;
+        }
+        // Straight up or down, the path is one longer capsule.
+        if (move.X != 0f || move.Z != 0f) return -1;
+        var bottom = at + new Vector3(0f, MathF.Min(move.Y, 0f) - sweepHalf, 0f);
+        var top = at + new Vector3(0f, MathF.Max(move.Y, 0f) + sweepHalf, 0f);
+        if (!UprightBoxDistanceSquared(shape, bottom, top, out var d2)) return -1;
+        return d2 < sweepRadius * sweepRadius ? 1 : 0;
     }
 
     /// <summary>

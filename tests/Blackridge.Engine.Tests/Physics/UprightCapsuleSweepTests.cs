@@ -33,6 +33,18 @@ public sealed class UprightCapsuleSweepTests
                 made.Add(cap);
             }
         }
+        // Blocks and crates among them: turned about the vertical, one offset on its object, one tipped over.
+        for (var i = 0; i < 5; i++)
+        {
+            var go = new GameObject($"block {i}");
+            go.transform.position = new Vector3(rng.NextSingle() * 6f - 3f, rng.NextSingle() * 1.6f - 1f, rng.NextSingle() * 6f - 3f);
+            var tipped = i == 4 ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f) : Quaternion.Identity;
+            go.transform.rotation = tipped * Quaternion.CreateFromAxisAngle(Vector3.UnitY, rng.NextSingle() * 6.28f);
+            var box = go.AddComponent<BoxCollider>();
+            box.size = new Vector3(0.3f + rng.NextSingle(), 0.2f + rng.NextSingle(), 0.3f + rng.NextSingle());
+            if (i == 3) box.center = new Vector3(0.3f, 0.2f, -0.1f);
+            made.Add(box);
+        }
         return made;
     }
 
@@ -44,26 +56,35 @@ public sealed class UprightCapsuleSweepTests
         CharacterController? self = null;
         host.BuildScene(() =>
         {
-            Crowd(rng, 14);
+            Crowd(rng, 12);
             var go = new GameObject("self");
             self = go.AddComponent<CharacterController>();
         });
         host.Step(2);
         var world = PhysicsWorld.Current;
-        int hits = 0, misses = 0, compared = 0;
+        int hits = 0, misses = 0, compared = 0, pushed = 0;
         for (var trial = 0; trial < 4000; trial++)
         {
             var from = new Vector3(rng.NextSingle() * 8f - 4f, rng.NextSingle() * 2f - 0.5f, rng.NextSingle() * 8f - 4f);
             var angle = rng.NextSingle() * 6.28f;
             var length = 0.02f + rng.NextSingle() * 2f;
-            // Level moves mostly, as walkers make them; a fifth rise or fall as well.
-            var rise = trial % 5 == 0 ? (rng.NextSingle() - 0.5f) * 2f : 0f;
-            var delta = new Vector3(MathF.Cos(angle) * length, rise, MathF.Sin(angle) * length);
+            // Level moves mostly, as walkers make them; a fifth rise or fall as well, a fifth go straight up or down.
+            var rise = trial % 5 is 0 or 1 ? (rng.NextSingle() - 0.5f) * 2f : 0f;
+            var flat = trial % 5 == 1 ? 0f : 1f;
+            var delta = new Vector3(MathF.Cos(angle) * length * flat, rise, MathF.Sin(angle) * length * flat);
+            if (delta.LengthSquared() < 1e-6f) continue;
             const float Radius = 0.4f, Half = 0.5f;
             world.uprightShortcuts = true;
             var fast = world.SweepCapsule(self!, Radius, Half, from, delta, out var ff, out var fn, out _);
             world.uprightShortcuts = false;
             var full = world.SweepCapsule(self!, Radius, Half, from, delta, out var sf, out var sn, out _);
+            // Pushed out of what it stands in: the same place either way.
+            world.uprightShortcuts = true;
+            var outFast = world.Depenetrate(self!, Radius, Half, from);
+            world.uprightShortcuts = false;
+            var outFull = world.Depenetrate(self!, Radius, Half, from);
+            Assert.True(Vector3.Distance(outFast, outFull) < 1e-5f, $"trial {trial}: pushed to {outFast} against {outFull} from {from}");
+            if (outFull != from) pushed++;
             compared++;
             // A graze within a hair of the surface may fall either way.
             if (fast != full)
@@ -84,6 +105,6 @@ public sealed class UprightCapsuleSweepTests
             if (sf > 0f) Assert.True(Vector3.Dot(fn, sn) > 0.999f, $"trial {trial}: normal {fn} against {sn}");
         }
         world.uprightShortcuts = true;
-        Assert.True(hits > 300 && misses > 300, $"{hits} hits and {misses} misses of {compared}: the trials should cover both");
+        Assert.True(hits > 300 && misses > 300 && pushed > 100, $"{hits} hits, {misses} misses, {pushed} pushes of {compared}: the trials should cover all");
     }
 }
