@@ -27,6 +27,9 @@ public abstract partial class Collider
     /// <summary>A query-only collider whose shapes are out of the tree now (its body asleep).</summary>
     internal bool treeless;
 
+    /// <summary>Where a treeless collider's shape boxes sit in the world's query-only arrays.</summary>
+    internal int queryOnlySlot;
+
     /// <summary>Carried by a character controller on its object or above, so it moves as a body does.</summary>
     internal bool ridesController;
 

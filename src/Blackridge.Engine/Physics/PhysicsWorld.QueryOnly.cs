@@ -34,6 +34,7 @@ internal sealed partial class PhysicsWorld
     {
         foreach (var shape in c.shapes) jw.DynamicTree.RemoveProxy(shape);
         c.treeless = true;
+        queryOnlyStale = true;
         queryOnly.Add(c);
         queryOnlyLayers |= 1 << c.objectLayer;
     }
@@ -44,6 +45,7 @@ internal sealed partial class PhysicsWorld
         c.queryOnly = false;
         if (!c.treeless) return;
         c.treeless = false;
+        queryOnlyStale = true;
         queryOnly.Remove(c);
         foreach (var shape in c.shapes) jw.DynamicTree.AddProxy(shape, false);
         RefreshQueryOnlyLayers();
@@ -56,16 +58,67 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>A query-only collider's new pose: nothing in the tree to move.</summary>
-    private static void PlaceQueryOnly(Collider c, Vector3 p, Quaternion r)
+    private void PlaceQueryOnly(Collider c, Vector3 p, Quaternion r)
     {
         ref var data = ref c.body!.Data;
         data.Position = p;
         data.Orientation = r;
-        foreach (var shape in c.shapes) ((IUpdatableBoundingBox)shape).UpdateWorldBoundingBox(0f);
+        for (var i = 0; i < c.shapes.Count; i++)
+        {
+            var shape = c.shapes[i];
+            ((IUpdatableBoundingBox)shape).UpdateWorldBoundingBox(0f);
+            if (queryOnlyStale) continue;
+            var box = shape.WorldBoundingBox;
+            queryOnlyMin[c.queryOnlySlot + i] = box.Min;
+            queryOnlyMax[c.queryOnlySlot + i] = box.Max;
+        }
     }
 
     /// <summary>Whether a query with the current mask may see any query-only collider.</summary>
     private bool QueryOnlyInMask => queryOnly.Count > 0 && (queryMask & queryOnlyLayers) != 0;
+
+    // Their boxes side by side, rebuilt when one joins or leaves and kept up as they move: a ray's
+    // first test against each is a few multiplications on this array, not a walk through colliders.
+    private Vector3[] queryOnlyMin = [];
+    private Vector3[] queryOnlyMax = [];
+    private RigidBodyShape[] queryOnlyShapes = [];
+    private Collider[] queryOnlyOwners = [];
+    private int queryOnlyShapeCount;
+    private bool queryOnlyStale = true;
+
+    private void RefreshQueryOnlyBoxes()
+    {
+        if (!queryOnlyStale) return;
+        queryOnlyStale = false;
+        var n = 0;
+        foreach (var c in queryOnly) n += c.shapes.Count;
+        if (queryOnlyMin.Length < n)
+        {
+            var size = Math.Max(n, queryOnlyMin.Length * 2);
+            queryOnlyMin = new Vector3[size];
+            queryOnlyMax = new Vector3[size];
+            queryOnlyShapes = new RigidBodyShape[size];
+            queryOnlyOwners = new Collider[size];
+        }
+        var i = 0;
+        foreach (var c in queryOnly)
+        {
+            c.queryOnlySlot = i;
+            foreach (var shape in c.shapes)
+            {
+                var box = shape.WorldBoundingBox;
+                queryOnlyMin[i] = box.Min;
+                queryOnlyMax[i] = box.Max;
+                queryOnlyShapes[i] = shape;
+                queryOnlyOwners[i] = c;
+                i++;
+            }
+        }
+        // Dropped colliders are not kept alive by the arrays' tails.
+        Array.Clear(queryOnlyShapes, n, queryOnlyShapeCount > n ? queryOnlyShapeCount - n : 0);
+        Array.Clear(queryOnlyOwners, n, queryOnlyShapeCount > n ? queryOnlyShapeCount - n : 0);
+        queryOnlyShapeCount = n;
+    }
 
     /// <summary>
     /// The ray against the query-only colliders, as the tree would test them: a hit nearer than
@@ -74,77 +127,76 @@ internal sealed partial class PhysicsWorld
     private bool CastQueryOnly(float maxDistance, ref IDynamicTreeProxy? proxy, ref JVector normal, ref float lambda, bool found)
     {
         if (!QueryOnlyInMask) return found;
+        RefreshQueryOnlyBoxes();
         var best = found ? lambda : maxDistance;
         var o = (JVector)queryOrigin;
         var d = (JVector)queryDirection;
-        for (var i = 0; i < queryOnly.Count; i++)
+        var slab = new RaySlab(queryOrigin, queryDirection);
+        for (var i = 0; i < queryOnlyShapeCount; i++)
         {
-            var c = queryOnly[i];
-            if (!Visible(c)) continue;
-            for (var s = 0; s < c.shapes.Count; s++)
-            {
-                var shape = c.shapes[s];
-                if (!RayMeetsBox(shape.WorldBoundingBox, best)) continue;
-                if (!shape.RayCast(o, d, out var n, out var l) || !(l < best)) continue;
-                if (!RayPost(new DynamicTree.RayCastResult { Entity = shape, Lambda = l, Normal = n })) continue;
-                best = l;
-                proxy = shape;
-                normal = n;
-                lambda = l;
-                found = true;
-            }
+            if (!slab.Meets(queryOnlyMin[i], queryOnlyMax[i], best) || !Visible(queryOnlyOwners[i])) continue;
+            var shape = queryOnlyShapes[i];
+            if (!shape.RayCast(o, d, out var n, out var l) || !(l < best)) continue;
+            if (!RayPost(new DynamicTree.RayCastResult { Entity = shape, Lambda = l, Normal = n })) continue;
+            best = l;
+            proxy = shape;
+            normal = n;
+            lambda = l;
+            found = true;
         }
         return found;
     }
 
-    /// <summary>Whether the query ray enters the box (padded a hair) before <paramref name="reach"/>.</summary>
-    private bool RayMeetsBox(in JBoundingBox box, float reach)
+    /// <summary>A ray ready for box tests (padded a hair): where it starts and one over its direction.</summary>
+    private readonly struct RaySlab
     {
-        const float Pad = 1e-3f;
-        var near = 0f;
-        var far = reach;
-        for (var axis = 0; axis < 3; axis++)
+        private const float Pad = 1e-3f;
+        private readonly Vector3 origin;
+        private readonly Vector3 inverse;
+
+        public RaySlab(Vector3 origin, Vector3 direction)
         {
-            var o = axis == 0 ? queryOrigin.X : axis == 1 ? queryOrigin.Y : queryOrigin.Z;
-            var d = axis == 0 ? queryDirection.X : axis == 1 ? queryDirection.Y : queryDirection.Z;
-            var min = (axis == 0 ? box.Min.X : axis == 1 ? box.Min.Y : box.Min.Z) - Pad;
-            var max = (axis == 0 ? box.Max.X : axis == 1 ? box.Max.Y : box.Max.Z) + Pad;
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < min || o > max) return false;
-                continue;
-            }
-            var t1 = (min - o) / d;
-            var t2 = (max - o) / d;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            near = MathF.Max(near, t1);
-            far = MathF.Min(far, t2);
-            if (near > far) return false;
+            this.origin = origin;
+            // Along an axis it does not move on, a huge factor keeps the test finite: inside the
+            // slab it spans everything, outside it spans nothing ahead.
+            inverse = new Vector3(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
         }
-        return true;
+
+        private static float Inverse(float d) => MathF.Abs(d) < 1e-12f ? (d < 0f ? -1e30f : 1e30f) : 1f / d;
+
+        public bool Meets(Vector3 min, Vector3 max, float reach)
+        {
+            var t1 = (min - new Vector3(Pad) - origin) * inverse;
+            var t2 = (max + new Vector3(Pad) - origin) * inverse;
+            var lo = Vector3.Min(t1, t2);
+            var hi = Vector3.Max(t1, t2);
+            var near = MathF.Max(MathF.Max(lo.X, lo.Y), MathF.Max(lo.Z, 0f));
+            var far = MathF.Min(MathF.Min(hi.X, hi.Y), MathF.Min(hi.Z, reach));
+            return near <= far;
+        }
     }
 
     /// <summary>The query-only colliders a sphere touches, added to <paramref name="found"/> as the tree's are.</summary>
     private void OverlapQueryOnly(in JBoundingBox box, JVector at, float radius, List<Collider> found)
     {
         if (!QueryOnlyInMask) return;
+        RefreshQueryOnlyBoxes();
         var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
         var ident = JQuaternion.Identity;
-        for (var i = 0; i < queryOnly.Count; i++)
+        var min = (Vector3)box.Min;
+        var max = (Vector3)box.Max;
+        for (var i = 0; i < queryOnlyShapeCount; i++)
         {
-            var c = queryOnly[i];
+            var lo = queryOnlyMin[i];
+            var hi = queryOnlyMax[i];
+            if (hi.X < min.X || lo.X > max.X || hi.Y < min.Y || lo.Y > max.Y || hi.Z < min.Z || lo.Z > max.Z) continue;
+            var c = queryOnlyOwners[i];
             if (!Visible(c) || found.Contains(c)) continue;
-            for (var s = 0; s < c.shapes.Count; s++)
-            {
-                var shape = c.shapes[s];
-                if (JBoundingBox.Disjoint(shape.WorldBoundingBox, box)) continue;
-                var body = shape.RigidBody;
-                var ori = body.Orientation;
-                var pos = body.Position;
-                if (!NarrowPhase.Overlap(sphere, shape, ident, ori, at, pos)) continue;
-                found.Add(c);
-                break;
-            }
+            var shape = queryOnlyShapes[i];
+            var body = shape.RigidBody;
+            var ori = body.Orientation;
+            var pos = body.Position;
+            if (NarrowPhase.Overlap(sphere, shape, ident, ori, at, pos)) found.Add(c);
         }
     }
 }

@@ -60,10 +60,12 @@ internal sealed partial class PhysicsWorld
         var found = false;
         var o = (JVector)queryOrigin;
         var d = (JVector)queryDirection;
+        var slab = new RaySlab(queryOrigin, queryDirection);
         for (var i = 0; i < batchShapes.Count; i++)
         {
             var shape = batchShapes[i];
-            if (!RayMeetsBox(shape.WorldBoundingBox, lambda)) continue;
+            var box = shape.WorldBoundingBox;
+            if (!slab.Meets(box.Min, box.Max, lambda)) continue;
             if (!shape.RayCast(o, d, out var n, out var l) || !(l < lambda)) continue;
             if (!RayPost(new DynamicTree.RayCastResult { Entity = shape, Lambda = l, Normal = n })) continue;
             proxy = shape;

@@ -106,6 +106,7 @@ internal sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         }
         queryOnly.Clear();
         queryOnlyLayers = 0;
+        queryOnlyStale = true;
         foreach (var rb in bodies)
         {
             rb.physicsWorld = null;
