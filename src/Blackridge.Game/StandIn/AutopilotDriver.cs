@@ -34,6 +34,7 @@ public sealed class AutopilotDriver : Behaviour
     public const float CountsPerDegree = 10f;
 
     private readonly List<LocationDamage> parts = new();
+    private readonly List<(float, int)> byDistance = new();
     private Vector3 post;
     private bool posted;
     private float lastSeen;
@@ -145,25 +146,33 @@ public sealed class AutopilotDriver : Behaviour
 
     private LocationDamage? NearestVisible()
     {
-        LocationDamage? best = null;
-        var bestDist = float.MaxValue;
         var eye = player!.mainCamTransform!.position;
         var range = player.WeaponBehaviorComponent?.range ?? 100f;
         var wantHead = headEvery > 0 && shots % headEvery == headEvery - 1;
         FindObjectsOfType(parts);
-        foreach (var part in parts)
+        // Nearest first: the first part in sight is the answer, so the farther ones cost no ray.
+        byDistance.Clear();
+        for (var i = 0; i < parts.Count; i++)
         {
-            if (part.isHead != wantHead || !Alive(part)) continue;
-            var to = part.transform.position - eye;
-            var dist = to.Length();
-            if (dist > range || dist >= bestDist) continue;
-            if (Physics.Raycast(eye, to / dist, out var hit, range, FirstPersonLayers.ShotMask) && hit.collider.transform == part.transform)
+            if (parts[i].isHead != wantHead) continue;
+            var dist = Vector3.Distance(parts[i].transform.position, eye);
+            if (dist <= range) byDistance.Add((dist, i));
+        }
+        byDistance.Sort();
+        LocationDamage? best = null;
+        foreach (var (dist, i) in byDistance)
+        {
+            var part = parts[i];
+            if (dist < 1e-6f || !Alive(part)) continue;
+            var to = (part.transform.position - eye) / dist;
+            if (Physics.Raycast(eye, to, out var hit, range, FirstPersonLayers.ShotMask) && hit.collider.transform == part.transform)
             {
                 best = part;
-                bestDist = dist;
+                break;
             }
         }
         parts.Clear();
+        byDistance.Clear();
         return best;
     }
 
