@@ -135,16 +135,25 @@ internal sealed partial class PhysicsWorld
         for (var i = 0; i < queryOnlyShapeCount; i++)
         {
             if (!slab.Meets(queryOnlyMin[i], queryOnlyMax[i], best) || !Visible(queryOnlyOwners[i])) continue;
-            var shape = queryOnlyShapes[i];
-            if (!shape.RayCast(o, d, out var n, out var l) || !(l < best)) continue;
-            if (!RayPost(new DynamicTree.RayCastResult { Entity = shape, Lambda = l, Normal = n })) continue;
-            best = l;
-            proxy = shape;
-            normal = n;
-            lambda = l;
+            if (!Nearer(queryOnlyShapes[i], o, d, ref best, ref proxy, ref normal)) continue;
+            lambda = best;
             found = true;
         }
         return found;
+    }
+
+    /// <summary>
+    /// The query ray against one shape, kept as the tree keeps a hit: nearer than the best so far
+    /// and accepted by the post filter.
+    /// </summary>
+    private bool Nearer(RigidBodyShape shape, in JVector o, in JVector d, ref float best, ref IDynamicTreeProxy? proxy, ref JVector normal)
+    {
+        if (!shape.RayCast(o, d, out var n, out var l) || !(l < best)) return false;
+        if (!RayPost(new DynamicTree.RayCastResult { Entity = shape, Lambda = l, Normal = n })) return false;
+        best = l;
+        proxy = shape;
+        normal = n;
+        return true;
     }
 
     /// <summary>A ray ready for box tests (padded a hair): where it starts and one over its direction.</summary>

@@ -65,13 +65,7 @@ internal sealed partial class PhysicsWorld
         {
             var shape = batchShapes[i];
             var box = shape.WorldBoundingBox;
-            if (!slab.Meets(box.Min, box.Max, lambda)) continue;
-            if (!shape.RayCast(o, d, out var n, out var l) || !(l < lambda)) continue;
-            if (!RayPost(new DynamicTree.RayCastResult { Entity = shape, Lambda = l, Normal = n })) continue;
-            proxy = shape;
-            normal = n;
-            lambda = l;
-            found = true;
+            if (slab.Meets(box.Min, box.Max, lambda) && Nearer(shape, o, d, ref lambda, ref proxy, ref normal)) found = true;
         }
         return found;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -13,30 +14,32 @@ internal sealed partial class PhysicsWorld
     /// <summary>Off in tests that compare the closed forms with the iterative tests.</summary>
     internal bool uprightShortcuts = true;
 
+    /// <summary>A collider's primitive, owned and bare or placed in its body's frame, and where it is placed.</summary>
+    private static bool Primitive<T>(RigidBodyShape shape, [NotNullWhen(true)] out T? primitive, out JVector offset, out JMatrix placed)
+        where T : RigidBodyShape
+    {
+        offset = JVector.Zero;
+        placed = JMatrix.Identity;
+        if (shape is ColliderShape wrapped)
+        {
+            primitive = wrapped.OriginalShape as T;
+            offset = wrapped.Translation;
+            placed = wrapped.Transformation;
+            return primitive is not null;
+        }
+        primitive = shape is IOwnedShape ? shape as T : null;
+        return primitive is not null;
+    }
+
     /// <summary>An upright capsule's axis centre, half the axis length and radius.</summary>
     private static bool TryUpright(RigidBodyShape shape, out Vector3 centre, out float half, out float radius)
     {
         centre = default;
         half = radius = 0f;
-        CapsuleShape capsule;
-        var offset = JVector.Zero;
-        var axis = JVector.UnitY;
-        switch (shape)
-        {
-            case OwnedCapsule own:
-                capsule = own;
-                break;
-            case ColliderShape { OriginalShape: CapsuleShape inner } placed:
-                capsule = inner;
-                offset = placed.Translation;
-                axis = JVector.Transform(axis, placed.Transformation);
-                break;
-            default:
-                return false;
-        }
+        if (!Primitive<CapsuleShape>(shape, out var capsule, out var offset, out var placed)) return false;
         var body = shape.RigidBody;
         var ori = body.Orientation;
-        axis = JVector.Transform(axis, ori);
+        var axis = JVector.Transform(JVector.Transform(JVector.UnitY, placed), ori);
         if (MathF.Abs(axis.X) > 1e-5f || MathF.Abs(axis.Z) > 1e-5f) return false;
         centre = (Vector3)(body.Position + JVector.Transform(offset, ori));
         half = capsule.Length * 0.5f;
@@ -46,27 +49,14 @@ internal sealed partial class PhysicsWorld
 
     /// <summary>
     /// A box turned about the vertical only, as level blocks and crates stand: a point in its own
-    /// frame is <c>Local(p)</c>, its half size <paramref name="half"/>.
+    /// frame is <c>BoxLocal(p)</c>, its half size <paramref name="half"/>.
     /// </summary>
     private static bool TryUprightBox(RigidBodyShape shape, out JMatrix turn, out JMatrix placed, out JVector offset, out JVector at, out Vector3 half)
     {
-        turn = placed = JMatrix.Identity;
-        offset = at = JVector.Zero;
+        turn = JMatrix.Identity;
+        at = JVector.Zero;
         half = default;
-        BoxShape box;
-        switch (shape)
-        {
-            case OwnedBox own:
-                box = own;
-                break;
-            case ColliderShape { OriginalShape: BoxShape inner } p:
-                box = inner;
-                offset = p.Translation;
-                placed = p.Transformation;
-                break;
-            default:
-                return false;
-        }
+        if (!Primitive<BoxShape>(shape, out var box, out offset, out placed)) return false;
         var body = shape.RigidBody;
         turn = JMatrix.CreateFromQuaternion(body.Orientation);
         var up = JVector.Transform(JVector.Transform(JVector.UnitY, placed), turn);
