@@ -68,5 +68,7 @@ internal sealed unsafe partial class SceneRenderer
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         WarmUp();
         view.End(null, width, height);
+        // The stretch with an effect on is a different state: compiled now, not on the first hit taken.
+        view.Stretch(0.5f, new Vector3(1f, 0.9f, 0.9f), new Vector3(0.5f, 0.5f, 0f), width, height);
     }
 }
