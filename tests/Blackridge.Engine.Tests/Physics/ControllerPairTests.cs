@@ -28,9 +28,10 @@ public sealed class ControllerPairTests
             for (var i = 1; i < walkers.Count; i++) walkers[i].Move(new Vector3(0f, -0.02f, 0.03f));
             host.Step(1);
         }
-        // Twelve walkers side by side on one floor would make two dozen pairs; only the ball's are left.
+        // Twelve walkers side by side on one floor would make two dozen pairs; at most the ball's are
+        // left (none once it sleeps and they are pruned).
         var (_, pairs) = PhysicsWorld.Current.Jitter.DynamicTree.HashSetInfo;
-        Assert.InRange(pairs, 1, 3);
+        Assert.InRange(pairs, 0, 3);
         Assert.InRange(ball!.transform.position.Y, 2.1f, 2.3f);
     }
 }
