@@ -196,9 +196,7 @@ internal sealed partial class PhysicsWorld
         var max = (Vector3)box.Max;
         for (var i = 0; i < queryOnlyShapeCount; i++)
         {
-            var lo = queryOnlyMin[i];
-            var hi = queryOnlyMax[i];
-            if (hi.X < min.X || lo.X > max.X || hi.Y < min.Y || lo.Y > max.Y || hi.Z < min.Z || lo.Z > max.Z) continue;
+            if (!Overlaps(queryOnlyMin[i], queryOnlyMax[i], min, max)) continue;
             var c = queryOnlyOwners[i];
             if (!Visible(c) || found.Contains(c)) continue;
             var shape = queryOnlyShapes[i];

@@ -36,10 +36,7 @@ internal sealed partial class PhysicsWorld
     private bool SweepPre(RigidBodyShape proxy)
     {
         if (!Blocks(OwnerOf(proxy))) return false;
-        var box = proxy.WorldBoundingBox;
-        return box.Max.X >= sweepMin.X && box.Min.X <= sweepMax.X
-            && box.Max.Y >= sweepMin.Y && box.Min.Y <= sweepMax.Y
-            && box.Max.Z >= sweepMin.Z && box.Min.Z <= sweepMax.Z;
+        return Overlaps(proxy.WorldBoundingBox, sweepMin, sweepMax);
     }
 
     private bool SweepPost(DynamicTree.SweepCastResult result)
@@ -163,8 +160,7 @@ internal sealed partial class PhysicsWorld
         for (var i = 0; i < nearby.Count; i++)
         {
             var shape = nearby[i];
-            var box = shape.WorldBoundingBox;
-            if (box.Max.X < min.X || box.Min.X > max.X || box.Max.Y < min.Y || box.Min.Y > max.Y || box.Max.Z < min.Z || box.Min.Z > max.Z) continue;
+            if (!Overlaps(shape.WorldBoundingBox, min, max)) continue;
             var upright = UprightPathBlocked(shape, at, move);
             if (upright == 1) return true;
             if (upright == 0) continue;
@@ -227,8 +223,11 @@ internal sealed partial class PhysicsWorld
     private bool Gathered(Vector3 min, Vector3 max) =>
         moveGathered && min.X >= moveMin.X && min.Y >= moveMin.Y && min.Z >= moveMin.Z && max.X <= moveMax.X && max.Y <= moveMax.Y && max.Z <= moveMax.Z;
 
-    private static bool Overlaps(in JBoundingBox box, Vector3 min, Vector3 max) =>
-        box.Max.X >= min.X && box.Min.X <= max.X && box.Max.Y >= min.Y && box.Min.Y <= max.Y && box.Max.Z >= min.Z && box.Min.Z <= max.Z;
+    private static bool Overlaps(in JBoundingBox box, Vector3 min, Vector3 max) => Overlaps(box.Min, box.Max, min, max);
+
+    /// <summary>Whether two boxes, each by its lowest and highest corner, share any point.</summary>
+    private static bool Overlaps(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        aMax.X >= bMin.X && aMin.X <= bMax.X && aMax.Y >= bMin.Y && aMin.Y <= bMax.Y && aMax.Z >= bMin.Z && aMin.Z <= bMax.Z;
 
     /// <summary>Collects what the sweep's path could meet; a tree query costs about as much as a ray.</summary>
     private bool AnythingNear()
